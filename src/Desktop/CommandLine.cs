@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The desktop program's command line.</summary>
+public sealed record CommandLine
+{
+    public string? ScreenshotPath { get; init; }
+    public int Frames { get; init; } = 1;
+    public string? DataDir { get; init; }
+    public string? HostProfile { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException($"{args[i]} needs a value");
+                return args[++i];
+            }
+            int IntValue()
+            {
+                var flag = args[i];
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    throw new ArgumentException($"{flag} needs a whole number of 1 or more, not '{v}'");
+                return n;
+            }
+            cl = args[i] switch
+            {
+                "--screenshot" => cl with { ScreenshotPath = Value() },
+                "--frames" => cl with { Frames = IntValue() },
+                "--data-dir" => cl with { DataDir = Value() },
+                "--host" => cl with { HostProfile = Value() },
+                "--width" => cl with { Width = IntValue() },
+                "--height" => cl with { Height = IntValue() },
+                _ => throw new ArgumentException($"unknown option '{args[i]}'"),
+            };
+        }
+        return cl;
+    }
+
+    public const string Usage =
+        "usage: KitchenDesigner [--host FILE] [--data-dir DIR] [--screenshot FILE --frames N] [--width W --height H]";
+}

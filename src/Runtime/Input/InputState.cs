@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Runtime;
+
+/// <summary>Keys the runtime knows by name; the window host maps raylib's codes to these.</summary>
+public enum Key
+{
+    None, Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab, Space,
+    LeftShift, RightShift, LeftControl, RightControl, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+}
+
+public enum PointerButton { Left, Right, Middle }
+
+/// <summary>
+/// The input of the current frame: pointer, buttons, wheel, keys and typed text. The window host
+/// feeds it from the window; tests feed it through the same methods without one.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+    private readonly bool[] _buttonHeld = new bool[3];
+    private readonly bool[] _buttonPressed = new bool[3];
+    private readonly bool[] _buttonReleased = new bool[3];
+    private readonly System.Text.StringBuilder _text = new();
+
+    /// <summary>Pointer position in screen pixels, origin at the top left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float Wheel { get; private set; }
+    public string TypedText => _text.ToString();
+
+    /// <summary>Size of the screen in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public bool GetKey(Key k) => _held.Contains(k);
+    public bool GetKeyDown(Key k) => _pressed.Contains(k);
+    public bool GetKeyUp(Key k) => _released.Contains(k);
+
+    public bool GetButton(PointerButton b) => _buttonHeld[(int)b];
+    public bool GetButtonDown(PointerButton b) => _buttonPressed[(int)b];
+    public bool GetButtonUp(PointerButton b) => _buttonReleased[(int)b];
+
+    // Feeding -------------------------------------------------------------------------------------------
+
+    public void MovePointer(Vector2 position)
+    {
+        PointerDelta += position - PointerPosition;
+        PointerPosition = position;
+    }
+
+    public void PressButton(PointerButton b)
+    {
+        if (!_buttonHeld[(int)b]) _buttonPressed[(int)b] = true;
+        _buttonHeld[(int)b] = true;
+    }
+
+    public void ReleaseButton(PointerButton b)
+    {
+        if (_buttonHeld[(int)b]) _buttonReleased[(int)b] = true;
+        _buttonHeld[(int)b] = false;
+    }
+
+    public void Scroll(float amount) => Wheel += amount;
+
+    public void PressKey(Key k)
+    {
+        if (_held.Add(k)) _pressed.Add(k);
+    }
+
+    public void ReleaseKey(Key k)
+    {
+        if (_held.Remove(k)) _released.Add(k);
+    }
+
+    public void TypeText(string text) => _text.Append(text);
+
+    /// <summary>Clears what lasts one frame only.</summary>
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        Array.Clear(_buttonPressed);
+        Array.Clear(_buttonReleased);
+        _text.Clear();
+        Wheel = 0;
+        PointerDelta = Vector2.Zero;
+    }
+}
+
+/// <summary>Static access to the current frame's input.</summary>
+public static class Input
+{
+    public static InputState State => Engine.Current.Input;
+    public static bool GetKeyUp(Key k) => State.GetKeyUp(k);
+    public static bool GetKeyDown(Key k) => State.GetKeyDown(k);
+    public static bool GetKey(Key k) => State.GetKey(k);
+    public static Vector2 PointerPosition => State.PointerPosition;
+}
