@@ -11,6 +11,7 @@ public sealed class NetEngine : IDisposable
 
     public Engine Engine { get; }
     public string DataFolder { get; }
+
     /// <summary>Steps frames until the condition holds; false after the time limit.</summary>
     public bool StepUntil(Func<bool> condition, int timeoutMs = 10000)
     {
