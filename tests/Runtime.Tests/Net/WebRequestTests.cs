@@ -6,7 +6,7 @@ namespace Runtime.Tests.Net;
 
 public sealed class WebRequestTests : IDisposable
 {
-    private readonly NetEngine _net = new();
+    private readonly TestEngine _net = new();
 
     public void Dispose() => _net.Dispose();
 
@@ -22,7 +22,7 @@ public sealed class WebRequestTests : IDisposable
         req.SetRequestHeader("X-Sign", "abc,123");
         req.Send(r => callbackThread = Environment.CurrentManagedThreadId);
 
-        Assert.True(_net.StepUntil(() => req.IsDone));
+        Assert.True(_net.Engine.StepUntil(() => req.IsDone, TimeSpan.FromSeconds(10)));
         Assert.Equal(mainThread, callbackThread);
         Assert.Equal(WebResult.Success, req.Result);
         Assert.Equal(200, req.ResponseCode);
@@ -56,7 +56,7 @@ public sealed class WebRequestTests : IDisposable
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Reply.Text(status, body));
         var req = WebRequest.PostForm(server.Url("/"), []).Send();
-        Assert.True(_net.StepUntil(() => req.IsDone));
+        Assert.True(_net.Engine.StepUntil(() => req.IsDone, TimeSpan.FromSeconds(10)));
         Assert.True(req.IsHttpError);
         Assert.False(req.IsNetworkError);
         Assert.Equal(status, req.ResponseCode);
@@ -68,7 +68,7 @@ public sealed class WebRequestTests : IDisposable
     public void Unreachable_host_is_a_network_error()
     {
         var req = WebRequest.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/").Send();
-        Assert.True(_net.StepUntil(() => req.IsDone));
+        Assert.True(_net.Engine.StepUntil(() => req.IsDone, TimeSpan.FromSeconds(10)));
         Assert.True(req.IsNetworkError);
         Assert.Equal(0, req.ResponseCode);
         Assert.False(string.IsNullOrEmpty(req.Error));
@@ -84,7 +84,7 @@ public sealed class WebRequestTests : IDisposable
         timed.Send();
         var aborted = WebRequest.Get(server.Url("/")).Send();
         aborted.Abort();
-        Assert.True(_net.StepUntil(() => timed.IsDone && aborted.IsDone, 2500));
+        Assert.True(_net.Engine.StepUntil(() => timed.IsDone && aborted.IsDone, TimeSpan.FromMilliseconds(2500)));
         Assert.Equal("Request timeout", timed.Error);
         Assert.Equal("Request aborted", aborted.Error);
         Assert.True(timed.IsNetworkError && aborted.IsNetworkError);
@@ -108,7 +108,7 @@ public sealed class WebRequestTests : IDisposable
         using var server = new LoopbackServer(_ => new LoopbackServer.Reply(200, "hi"u8.ToArray(), DelayMs: 100));
         var w = new SceneObject("w").AddComponent<Waiter>();
         w.StartRoutine(w.Run(server.Url("/")));
-        Assert.True(_net.StepUntil(() => w.Steps.Count == 2));
+        Assert.True(_net.Engine.StepUntil(() => w.Steps.Count == 2, TimeSpan.FromSeconds(10)));
         Assert.Equal(["start", "done:hi"], w.Steps);
     }
 
@@ -118,7 +118,7 @@ public sealed class WebRequestTests : IDisposable
         using var server = new LoopbackServer(_ => LoopbackServer.Reply.Text(200, "{}"));
         byte[] data = [0x89, (byte)'P', (byte)'N', (byte)'G', 0, 1, 2];
         var req = WebRequest.PostMultipart(server.Url("/up"), [FormPart.File("photo", data, "screenshot.png", "image/png")]).Send();
-        Assert.True(_net.StepUntil(() => req.IsDone));
+        Assert.True(_net.Engine.StepUntil(() => req.IsDone, TimeSpan.FromSeconds(10)));
         var got = Assert.Single(server.Requests);
         Assert.StartsWith("multipart/form-data; boundary=", got.Headers["Content-Type"]);
         var text = System.Text.Encoding.Latin1.GetString(got.Body);
@@ -151,7 +151,7 @@ public sealed class WebRequestTests : IDisposable
         using var server = new LoopbackServer(r => r.Path == "/p.png" ? new(200, png, "image/png") : LoopbackServer.Reply.Text(200, "<html>"));
         var good = WebRequest.GetPicture(server.Url("/p.png")).Send();
         var bad = WebRequest.GetPicture(server.Url("/x")).Send();
-        Assert.True(_net.StepUntil(() => good.IsDone && bad.IsDone));
+        Assert.True(_net.Engine.StepUntil(() => good.IsDone && bad.IsDone, TimeSpan.FromSeconds(10)));
         Assert.Equal(WebResult.Success, good.Result);
         Assert.Equal((2, 1), (good.Picture!.Width, good.Picture.Height));
         Assert.Equal(255, good.Picture.Rgba[0]);
@@ -167,7 +167,7 @@ public sealed class WebRequestTests : IDisposable
         File.WriteAllBytes(path, Png());
         var ok = WebRequest.GetPicture("file:///" + path.TrimStart('/')).Send();
         var missing = WebRequest.Get("file:///" + Path.Combine(_net.DataFolder, "none.png").TrimStart('/')).Send();
-        Assert.True(_net.StepUntil(() => ok.IsDone && missing.IsDone));
+        Assert.True(_net.Engine.StepUntil(() => ok.IsDone && missing.IsDone, TimeSpan.FromSeconds(10)));
         Assert.Equal(2, ok.Picture!.Width);
         Assert.True(missing.IsNetworkError);
     }
@@ -193,7 +193,7 @@ public sealed class WebRequestTests : IDisposable
         WebRequest Fetch(int version)
         {
             var r = WebRequest.GetBundle(server.Url("/Android/assets/kitchenfittings"), version).Send();
-            Assert.True(_net.StepUntil(() => r.IsDone));
+            Assert.True(_net.Engine.StepUntil(() => r.IsDone, TimeSpan.FromSeconds(10)));
             Assert.Equal(WebResult.Success, r.Result);
             return r;
         }
@@ -220,7 +220,7 @@ public sealed class WebRequestTests : IDisposable
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Reply.Text(200, "not a zip"));
         var r = WebRequest.GetBundle(server.Url("/b"), 1).Send();
-        Assert.True(_net.StepUntil(() => r.IsDone));
+        Assert.True(_net.Engine.StepUntil(() => r.IsDone, TimeSpan.FromSeconds(10)));
         Assert.Equal(WebResult.DataProcessingError, r.Result);
         Assert.False(new BundleCache(_net.Engine.Storage).Contains(server.Url("/b"), 1));
     }
