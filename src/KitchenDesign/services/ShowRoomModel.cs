@@ -12,7 +12,7 @@ namespace KitchenDesigner.Services;
 /// engine data, the uploaded design's id and price and broadcasts, and drives the hand-off to the
 /// host's cart. The access token is never logged.
 /// </summary>
-public sealed class ShowRoomModel : Behaviour
+public sealed partial class ShowRoomModel : Behaviour
 {
     public const string UploadPhotoSuccess = "UploadPhotoSuccess";
     public const string UploadPhotoFailed = "UploadPhotoFailed";
@@ -323,20 +323,125 @@ public sealed class ShowRoomModel : Behaviour
 
     private static string CartGoodsJson(IReadOnlyList<WrapperGoodData> goods)
     {
-        var array = new JArray();
-        foreach (var g in goods) array.Add(new JObject { ["good_id"] = g.id, ["quantity"] = g.amount });
-        return array.ToString(Formatting.None);
+        var lines = new List<Calc.PATCH_GOODS>(goods.Count);
+        foreach (var g in goods) lines.Add(new Calc.PATCH_GOODS { good_id = g.id, quantity = g.amount });
+        return WriteJson(lines);
     }
 
-    // Engine link (until the engine lands) --------------------------------------------------------------
+    // Design upload ----------------------------------------------------------------------------------------
 
-    private static string? CapturePath() => null;
-    private static void SetCaptureUrl(string url) => Log.Error("engine not linked: capture url " + url);
-    private static IReadOnlyList<WrapperGoodData> SelectedAccessories() => Array.Empty<WrapperGoodData>();
-    public void uploadDesign() => Log.Error("engine not linked: design upload");
-    public void getShowRoomMaterialResult(WebRequest request) => Log.Error("getShowRoomMaterialResult   " + request.Text);
+    public void uploadDesign()
+    {
+        var json = WriteJson(BuildUploadDesign());
+        Log.Error("upload_design   " + json);
+        Post("/v1/api.design.upload", Fields(("upload_design", json)), uploadDesignResult);
+    }
+
+    /// <summary>The design upload record of the current best layout and the room.</summary>
+    public UPLOAD_DESIGN BuildUploadDesign()
+    {
+        var record = new UPLOAD_DESIGN
+        {
+            showroom_id = roomId,
+            kitchen_width = Calc.cabinetWidth.ToString(CultureInfo.InvariantCulture),
+            kitchen_length = Calc.cabinetHeight.ToString(CultureInfo.InvariantCulture),
+            layout_type = NewProject.LAYOUT_TYPE,
+            // Asked again: the host may have changed them since the showroom was opened.
+            props = Host() is { } host ? host.getShowroomProps() : roomProps,
+            extra = DesignText(),
+        };
+        var calc = Calc.Instance;
+        if (calc == null) return record;
+        // One reference each: a search worker publishes new lists rather than editing these.
+        var baseList = calc.cabinetBaseBestObjectArray;
+        var topList = calc.cabinetTopBestObjectArray;
+        var islandList = calc.cabinetIslandBestObjectArray;
+        int run = GoodsCounter.RunLength(NewProject.LAYOUT_TYPE, Calc.cabinetWidth, Calc.cabinetHeight, Calc.cabinetParaVertHeight);
+        record.goods = GoodsCounter.Count(baseList, topList, islandList, run);
+        record.basin_size = (int)calc.getBasinLength();
+        record.fridge_size = calc.getFridgeLength();
+        record.photos = [calc.captureUrl];
+        double total = 0;
+        foreach (var wall in calc.wallInfoList) total += wall.wallLeft + wall.wallRight;
+        record.kitchen_total_length = total;
+        return record;
+    }
+
+    private static readonly JsonSerializer Writer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        Formatting = Formatting.None,
+        NullValueHandling = NullValueHandling.Include,
+        Culture = CultureInfo.InvariantCulture,
+    });
+
+    /// <summary>Public fields in declaration order, missing texts as null, whole doubles with ".0".</summary>
+    public static string WriteJson(object value)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        Writer.Serialize(text, value);
+        return text.ToString();
+    }
+
+    // Material and showroom replies ------------------------------------------------------------------------
+
+    public void getShowRoomMaterialResult(WebRequest request)
+    {
+        var body = request.Text;
+        Log.Error("getShowRoomMaterialResult   " + body);
+        if (body.Length == 0) return;
+        installMaterials(body);
+    }
+
+    /// <summary>Replaces the engine's catalogue with the reply's materials; false leaves it as it was.</summary>
+    public bool installMaterials(string body)
+    {
+        var list = MaterialParser.Parse(body);
+        if (list == null)
+        {
+            Log.Warning("getShowRoomMaterialResult   the reply holds no readable material list; the catalogue is unchanged");
+            return false;
+        }
+        var calc = Calc.Instance;
+        if (calc == null) return false;
+        calc.CabinetListData = list;
+        ReloadCatalogue(calc);
+        return true;
+    }
+
     public void getShowRoomResult(WebRequest request) => ShowRoomReply(request, "getShowRoomResult   ");
-    private void ShowRoomReply(WebRequest request, string logPrefix) => Log.Error(logPrefix + request.Text);
+
+    private void ShowRoomReply(WebRequest request, string logPrefix)
+    {
+        var body = request.Text;
+        InstallShowroom(body);
+        Log.Error(logPrefix + body);
+    }
+
+    // Engine link ------------------------------------------------------------------------------------------
+
+    private static string? CapturePath() => Calc.Instance?.capturePath;
+
+    private static void SetCaptureUrl(string url)
+    {
+        if (Calc.Instance != null) Calc.Instance.captureUrl = url;
+    }
+
+    // Call points for engine parts that have not landed yet; each names what it is to call.
+
+    /// <summary>The chosen accessories: <c>Calc.mSelectAccessoryList</c> once the accessory selection exists.</summary>
+    private static IReadOnlyList<WrapperGoodData> SelectedAccessories() => Array.Empty<WrapperGoodData>();
+
+    /// <summary>After a new catalogue: <c>calc.ReloadCabinetData()</c> once the catalogue loader exists.</summary>
+    private static void ReloadCatalogue(Calc calc) { }
+
+    /// <summary>
+    /// The showroom reply: read as <c>AccessoriesDataModel</c> into <c>Calc.AccessoriesData</c>, then
+    /// <c>Calc.reloadOnlineAccessory()</c>, once those exist.
+    /// </summary>
+    private static void InstallShowroom(string body) { }
+
+    /// <summary>The saved-design text: <c>DataCenter.saveData()</c> once the design text exists.</summary>
+    private static string? DesignText() => null;
 
     // Helpers ----------------------------------------------------------------------------------------------
 
