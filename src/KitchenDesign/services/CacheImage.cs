@@ -63,7 +63,8 @@ public sealed class CacheImage
     {
         var file = FileOf(key);
         if (file == null) yield break;
-        var request = WebRequest.GetPicture("file:///" + file.TrimStart('/')).Send();
+        // "file:///" and the full path, escaped so that a '#' or '%' in a folder name stays part of the path.
+        var request = WebRequest.GetPicture(new Uri(file).AbsoluteUri).Send();
         yield return request;
         if (request.HasError || request.Picture == null)
         {

@@ -65,6 +65,18 @@ public sealed class CacheImageTests : IDisposable
     }
 
     [Fact]
+    public void Cache_file_in_a_folder_with_url_characters_is_found()
+    {
+        var (cache, got) = NewCache();
+        cache.path = Path.Combine(_fx.DataFolder, "odd #1 %20 dir");
+        Directory.CreateDirectory(cache.path);
+        File.WriteAllBytes(Path.Combine(cache.path, MD5Velmo.Md5Sum(Url) + ".png"), _png);
+        Load(cache);
+        Assert.True(_fx.Engine.StepUntil(() => got.Count == 1, TimeSpan.FromSeconds(10)));
+        Assert.Empty(_server.Requests);
+    }
+
+    [Fact]
     public void Failed_download_of_a_cached_address_delivers_the_file_and_logs()
     {
         var pic = Picture.Decode(_png)!;
