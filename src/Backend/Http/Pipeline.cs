@@ -1,0 +1,63 @@
+using System.Text;
+
+namespace Backend.Http;
+
+/// <summary>
+/// What runs before routing: "//" collapsed, test faults applied, failures turned into JSON
+/// errors and one log line per request (never headers or bodies, so no token or signature).
+/// </summary>
+internal static class Pipeline
+{
+    public const string NonJsonBody = "<html><body>Service Unavailable</body></html>";
+
+    public static async Task HandleAsync(HttpContext http, Func<Task> next, BackendContext context)
+    {
+        var path = PathNormaliser.CollapseSlashes(http.Request.Path.Value ?? "/");
+        http.Request.Path = new PathString(path);
+        if (context.BaseAddress.Length == 0)
+            context.BaseAddress = $"http://127.0.0.1:{http.Connection.LocalPort}";
+
+        try
+        {
+            var fault = context.Options.Faults.For(path);
+            if (fault != null && fault.Delay > TimeSpan.Zero)
+                await Task.Delay(fault.Delay, http.RequestAborted);
+            if (fault is { ReplacesReply: true })
+                await WriteFaultAsync(http, fault);
+            else
+                await next();
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception) when (!http.Response.HasStarted)
+        {
+            await ApiReply.WriteErrorAsync(http, StatusCodes.Status500InternalServerError, "the backend failed to handle the request");
+        }
+        finally
+        {
+            context.Options.Log?.Invoke($"{http.Request.Method} {path} {http.Response.StatusCode}");
+        }
+    }
+
+    private static async Task WriteFaultAsync(HttpContext http, EndpointFault fault)
+    {
+        int status = fault.Status ?? StatusCodes.Status200OK;
+        switch (fault.Body)
+        {
+            case FaultBody.Empty:
+                http.Response.StatusCode = status;
+                http.Response.ContentLength = 0;
+                break;
+            case FaultBody.NonJson:
+                http.Response.StatusCode = status;
+                http.Response.ContentType = "text/html; charset=utf-8";
+                await http.Response.WriteAsync(NonJsonBody, Encoding.UTF8);
+                break;
+            default:
+                await ApiReply.WriteErrorAsync(http, status, "injected fault");
+                break;
+        }
+    }
+}
