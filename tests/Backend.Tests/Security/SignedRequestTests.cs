@@ -8,6 +8,7 @@ public class SignedRequestTests(BackendFixture fixture) : IClassFixture<BackendF
 {
     private const string UploadPath = "/v1/api.design.upload";
     private const long Hour = 3600;
+    private static readonly string OtherSecret = System.Security.Cryptography.RandomNumberGenerator.GetHexString(24);
 
     private static readonly (string, string)[] Base = [("upload_design", BackendFixture.UploadRecord())];
 
@@ -28,8 +29,8 @@ public class SignedRequestTests(BackendFixture fixture) : IClassFixture<BackendF
 
     public static TheoryData<string, (string, string)[], SignOptions> Refused => new()
     {
-        { "wrong key", Base, new SignOptions { Key = "WrongKey12345678" } },
-        { "wrong token", Base, new SignOptions { Token = "someone-elses-token-0000" } },
+        { "wrong key", Base, new SignOptions { Key = OtherSecret } },
+        { "wrong token", Base, new SignOptions { Token = OtherSecret } },
         { "no token", Base, new SignOptions { Token = "" } },
         { "no signature header", Base, new SignOptions { SignHeader = "" } },
         { "upper-case hex", Base, new SignOptions { SignHeader = new string('A', 64) + ",1593608400" } },
