@@ -64,6 +64,8 @@ public sealed class LocalBackend : IAsyncDisposable
             kestrel.Limits.MaxRequestBodySize = Math.Max(options.MaxFormBytes, options.MaxPhotoBytes) + 128 * 1024;
         });
         builder.Services.AddRoutingCore();
+        // The host process owns Ctrl+C and SIGTERM; the console lifetime would swallow them for itself.
+        builder.Services.AddSingleton<IHostLifetime, PassiveHostLifetime>();
 
         var app = builder.Build();
         app.Use((http, next) => Pipeline.HandleAsync(http, next, context));
@@ -73,7 +75,6 @@ public sealed class LocalBackend : IAsyncDisposable
         CartEndpoints.Map(app, context);
         PhotoEndpoints.Map(app, context);
         AssetEndpoints.Map(app, context);
-        app.MapFallback(() => ApiReply.Error(StatusCodes.Status404NotFound, "there is no such endpoint"));
 
         try
         {

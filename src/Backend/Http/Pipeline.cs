@@ -25,7 +25,12 @@ internal static class Pipeline
             if (fault is { ReplacesReply: true })
                 await WriteFaultAsync(http, fault);
             else
+            {
                 await next();
+                if (!http.Response.HasStarted && http.Response.StatusCode is 404 or 405 && http.Response.ContentType == null)
+                    await ApiReply.WriteErrorAsync(http, http.Response.StatusCode,
+                        http.Response.StatusCode == 404 ? "there is no such endpoint" : "the endpoint does not take this method");
+            }
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {

@@ -37,11 +37,21 @@ public class AssetEndpointsTests(BackendFixture fixture) : IClassFixture<Backend
     [InlineData("/images/goods/5001/huge.png")]
     [InlineData("/images/goods/1136/thumb.png")]
     [InlineData("/Android/assets/3dkitchen_ab")]
-    public async Task Unknown_assets_are_not_found_with_a_JSON_error(string path)
+    [InlineData("/v1/api.design.unknown")]
+    public async Task Unknown_paths_are_not_found_with_a_JSON_error(string path)
     {
         var reply = await fixture.Http.GetAsync(path);
 
         Assert.Equal(HttpStatusCode.NotFound, reply.StatusCode);
         Assert.Equal(404, (int)(await BackendFixture.ReadJsonAsync(reply))["code"]!);
+    }
+
+    [Fact]
+    public async Task The_API_takes_posts_only()
+    {
+        var reply = await fixture.Http.GetAsync("/v1/api.design.upload");
+
+        Assert.Equal(HttpStatusCode.MethodNotAllowed, reply.StatusCode);
+        Assert.NotNull((await BackendFixture.ReadJsonAsync(reply))["message"]);
     }
 }
