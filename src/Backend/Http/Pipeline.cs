@@ -17,6 +17,7 @@ internal static class Pipeline
         if (context.BaseAddress.Length == 0)
             context.BaseAddress = $"http://127.0.0.1:{http.Connection.LocalPort}";
 
+        string? failure = null;
         try
         {
             var fault = context.Options.Faults.For(path);
@@ -36,13 +37,15 @@ internal static class Pipeline
         {
             return;
         }
-        catch (Exception) when (!http.Response.HasStarted)
+        catch (Exception e) when (!http.Response.HasStarted)
         {
+            failure = e.GetType().Name;
+            http.Response.Clear();
             await ApiReply.WriteErrorAsync(http, StatusCodes.Status500InternalServerError, "the backend failed to handle the request");
         }
         finally
         {
-            context.Options.Log?.Invoke($"{http.Request.Method} {path} {http.Response.StatusCode}");
+            context.Options.Log?.Invoke($"{http.Request.Method} {path} {http.Response.StatusCode}" + (failure == null ? "" : $" ({failure})"));
         }
     }
 
