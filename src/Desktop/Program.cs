@@ -1,3 +1,4 @@
+using Desktop.Testing;
 using Runtime.Rendering;
 
 namespace Desktop;
@@ -7,7 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         CommandLine cl;
-        try { cl = CommandLine.Parse(args); }
+        try { cl = CommandLine.Parse(args, TestScenes.Allowed); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
@@ -17,7 +18,16 @@ public static class Program
 
         var engine = Engine.Create(new EngineOptions { DataFolder = cl.DataDir, Arguments = args });
         StartScene.Register(engine);
-        engine.Scenes.Load(StartScene.Name);
+        if (cl.Scene != null)
+        {
+            TestScenes.Register(engine);
+            if (!engine.Scenes.IsRegistered(cl.Scene))
+            {
+                Console.Error.WriteLine($"unknown test scene '{cl.Scene}'");
+                return 2;
+            }
+        }
+        engine.Scenes.Load(cl.Scene ?? StartScene.Name);
         return WindowHost.Run(engine, new WindowOptions
         {
             Width = cl.Width,
