@@ -191,7 +191,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData e)
     {
         if (e.Button != PointerButton.Left || Content == null) return;
-        _pointerStart = View.WorldToLocal(e.Position);
+        // From the press point, so that the content stays under the finger across the drag threshold.
+        _pointerStart = View.WorldToLocal(e.PressPosition);
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
