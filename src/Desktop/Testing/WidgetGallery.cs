@@ -27,7 +27,7 @@ internal static class WidgetGallery
         var root = canvas.SceneObject;
         var controller = root.AddComponent<GalleryController>();
 
-        var title = At(Widgets.CreateLabel(root, "Title", "Widget gallery", 48), 80, 40, 900, 72);
+        var title = At(Widgets.CreateLabel(root, "Title", "Widget gallery", 48), 80, 30, 560, 72);
         title.Font = Font.Bold;
 
         // Column 1: pictures, buttons, toggles, a canvas group.
