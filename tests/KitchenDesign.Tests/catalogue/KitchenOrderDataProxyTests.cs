@@ -98,4 +98,21 @@ public class KitchenOrderDataProxyTests
         Assert.Null(proxy.AccessoriesData.data);
         Assert.Contains("AccessoriesDataProxy create", bed.Fixture.Log.Messages);
     }
+
+    [Fact]
+    public void TheAccessoryProxyReadsAShowroomReplyAndKeepsItsRecordOnTextThatIsNoJson()
+    {
+        var proxy = new AccessoriesDataProxy("AccessoriesData");
+
+        proxy.ReadAccessoriesData("{\"data\":{\"showroom\":{\"id\":\"1\",\"accessories\":[{\"name\":\"Handles\","
+            + "\"goods\":[{\"id\":\"5018\",\"type\":20025,\"length\":6.0,\"price\":\"6.50\"}]}]}}}");
+        var record = proxy.AccessoriesData;
+
+        var good = record.data!.showroom!.accessories!.Single().goods!.Single();
+        Assert.Equal(("5018", 20025, 6, "6.50"), (good.id, good.type, good.length, good.price));
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => proxy.ReadAccessoriesData("<html>"));
+        Assert.Same(record, proxy.AccessoriesData);
+        proxy.ReadAccessoriesData("null");
+        Assert.Null(proxy.AccessoriesData.data);
+    }
 }
