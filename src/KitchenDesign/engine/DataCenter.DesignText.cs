@@ -106,18 +106,18 @@ public partial class DataCenter
     /// <summary>
     /// Restores a design text: appends its four lists to the saved layout and its walls to the engine
     /// (a wall the engine already has is replaced), and sets the moulding flag, the island direction
-    /// and the strips it holds. A text that cannot be read changes nothing.
+    /// and the strips it holds. A text that cannot be read changes nothing and gives false.
     /// </summary>
-    public void loadData(string? text)
+    public bool loadData(string? text)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text)) return false;
         var calc = Calc.Instance;
         if (calc == null)
         {
             Log.Error("loadData: no layout engine to restore the design into");
-            return;
+            return false;
         }
-        if (readDesign(text) is not { } design) return;
+        if (readDesign(text) is not { } design) return false;
 
         var lists = CabinetListData;
         lists.BaseCabinet = joined(lists.BaseCabinet, design.BaseCabinet);
@@ -139,6 +139,7 @@ public partial class DataCenter
             else walls.Add(wall);
         }
         calc.wallInfoList = walls;
+        return true;
     }
 
     private static List<Calc.CabinetObject> joined(List<Calc.CabinetObject> saved, List<Calc.CabinetObject> loaded)
