@@ -1,0 +1,90 @@
+using Newtonsoft.Json;
+
+namespace KitchenDesign.Tests.Shell;
+
+public sealed class CommandTests : IDisposable
+{
+    private readonly ViewStackFixture vs = new();
+    private readonly Func<StartUpEngineState> engine = StartUpCommand.ReadEngine;
+
+    public CommandTests() => vs.LoadScene();
+
+    public void Dispose()
+    {
+        StartUpCommand.ReadEngine = engine;
+        vs.Dispose();
+    }
+
+    [Theory]
+    [InlineData(3, true, "SelectAccessoriesView")]
+    [InlineData(3, false, "SelectAccessoriesView")]
+    [InlineData(2, false, "KitchenDesignView")]
+    [InlineData(0, true, "KitchenDesignView")]
+    [InlineData(1, true, "KitchenDesignView")]
+    [InlineData(0, false, "ApplicanceAccessoriesView")]
+    [InlineData(1, false, "ApplicanceAccessoriesView")]
+    public void Start_up_opens_the_first_screen_from_the_engine_stage(int calcState, bool bestBase, string expected)
+    {
+        StartUpCommand.ReadEngine = () => new StartUpEngineState(calcState, bestBase);
+
+        vs.Facade.Launch();
+
+        Assert.Equal(new[] { expected }, vs.StackNames());
+        Assert.True(vs.Facade.Opened(expected));
+    }
+
+    private sealed class FakeAccessories() : Proxy(ModelDataConstants.ACCESSORIES_DATA), IAccessoriesDataReader
+    {
+        public readonly List<string> Read = new();
+
+        public void ReadAccessoriesData(string json)
+        {
+            _ = JsonConvert.DeserializeObject(json);
+            Read.Add(json);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"data\":{}}", true)]
+    [InlineData("{ not json", false)]
+    public void The_showroom_text_reaches_the_accessory_data_and_opens_the_accessory_screen(string body, bool opens)
+    {
+        var proxy = new FakeAccessories();
+        vs.UseProxy(proxy);
+
+        vs.Facade.SendNotification(KitchenDesignFacade.PAESE_ROOMS_DATA_COMMAND, body);
+
+        Assert.True(vs.Fx.Log.Contains(LogLevel.Info, "==========ParseRoomsDataCommand"));
+        Assert.Equal(opens, vs.Facade.Opened("SelectAccessoriesView"));
+        Assert.Equal(opens ? new[] { body } : Array.Empty<string>(), proxy.Read);
+    }
+
+    [Fact]
+    public void A_showroom_body_that_is_no_text_does_nothing()
+    {
+        var proxy = new FakeAccessories();
+        vs.UseProxy(proxy);
+
+        vs.Facade.SendNotification(KitchenDesignFacade.PAESE_ROOMS_DATA_COMMAND, 42);
+
+        Assert.Empty(proxy.Read);
+        Assert.Empty(vs.Manager.ViewStack);
+    }
+
+    [Fact]
+    public void Screens_open_and_close_through_the_facade_only_where_a_view_manager_exists()
+    {
+        vs.Facade.OpenUI("KitchenDesignView");
+        vs.Facade.OpenUI("SelectAccessoriesView");
+        vs.Facade.CloseUI(true);
+        Assert.Equal(new[] { "KitchenDesignView" }, vs.StackNames());
+        Assert.False(vs.Manager.ViewDic.ContainsKey("SelectAccessoriesView"));
+
+        vs.Fx.LoadScene("no views");
+        vs.Facade.OpenUI("KitchenDesignView");
+        vs.Facade.CloseUI(false);
+
+        Assert.False(vs.Facade.Opened("KitchenDesignView"));
+        Assert.True(vs.Fx.Log.Contains(LogLevel.Error, "no view manager in the current scene"));
+    }
+}
