@@ -5,15 +5,10 @@ namespace KitchenDesign.Tests.Shell;
 public sealed class CommandTests : IDisposable
 {
     private readonly ViewStackFixture vs = new();
-    private readonly Func<StartUpEngineState> engine = StartUpCommand.ReadEngine;
 
     public CommandTests() => vs.LoadScene();
 
-    public void Dispose()
-    {
-        StartUpCommand.ReadEngine = engine;
-        vs.Dispose();
-    }
+    public void Dispose() => vs.Dispose();
 
     [Theory]
     [InlineData(3, true, "SelectAccessoriesView")]
@@ -25,12 +20,22 @@ public sealed class CommandTests : IDisposable
     [InlineData(1, false, "ApplicanceAccessoriesView")]
     public void Start_up_opens_the_first_screen_from_the_engine_stage(int calcState, bool bestBase, string expected)
     {
-        StartUpCommand.ReadEngine = () => new StartUpEngineState(calcState, bestBase);
+        var calc = new SceneObject("Calc").AddComponent<Calc>();
+        calc.calcState = calcState;
+        if (bestBase) calc.cabinetBaseBestObjectArray = new() { new Calc.CabinetObject { type = 1, length = 30 } };
 
         vs.Facade.Launch();
 
         Assert.Equal(new[] { expected }, vs.StackNames());
         Assert.True(vs.Facade.Opened(expected));
+    }
+
+    [Fact]
+    public void Start_up_without_a_layout_engine_opens_the_appliance_screen()
+    {
+        vs.Facade.Launch();
+
+        Assert.Equal(new[] { "ApplicanceAccessoriesView" }, vs.StackNames());
     }
 
     private sealed class FakeAccessories() : Proxy(ModelDataConstants.ACCESSORIES_DATA), IAccessoriesDataReader
