@@ -22,7 +22,11 @@ public sealed class ViewStackFixture : IDisposable
     public ViewStackFixture()
     {
         foreach (var name in ViewNames)
-            Fx.Engine.Resources.RegisterTemplate("UI/Views/" + name, root => root.AddComponent<ProbeView>());
+            Fx.Engine.Resources.RegisterTemplate("UI/Views/" + name, root =>
+            {
+                root.AddComponent<Runtime.UI.CanvasGroup>();
+                root.AddComponent<ProbeView>();
+            });
     }
 
     public EngineFixture Fx { get; } = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runtime.UI;
 
 namespace KitchenDesigner.Shell;
 
@@ -18,14 +19,14 @@ public sealed class Loading : Behaviour
 
     protected override void Start() => loadingTemplate ??= FeedbackTemplates.Load(TemplatePath);
 
-    public void startLoading(SceneObject parent)
+    public void startLoading(RectTransform parent)
     {
         loadingTemplate ??= FeedbackTemplates.Load(TemplatePath);
         if (loadingTemplate == null) return;
         // A spinner still shown would stay frozen on screen once this one took over; replace it.
         if (SceneObject.Alive(loadingImage)) SceneObject.Destroy(loadingImage);
         var spinner = SceneObject.Instantiate(loadingTemplate);
-        spinner.SetParent(parent, keepWorld: true);
+        spinner.SetParent(parent.SceneObject, keepWorld: true);
         spinner.Transform.LocalPosition = Vector3.Zero;
         spinner.Transform.LocalScale = Vector3.One;
         spinner.SetActive(true);

@@ -1,3 +1,5 @@
+using Runtime.UI;
+
 namespace Qorl.ui;
 
 /// <summary>
@@ -8,6 +10,9 @@ public abstract class ViewBase : Behaviour
 {
     /// <summary>The click callback of the screens' tiles and labels.</summary>
     public delegate void DelegateOnClickWithParams<T>(T value);
+
+    /// <summary>Turns pointer hits on and off for the whole view; found on the view's object at the first enter.</summary>
+    public CanvasGroup? CanvasGroupObj;
 
     public Action? CallBackEnter;
     public Action? CallBackPause;
@@ -20,17 +25,20 @@ public abstract class ViewBase : Behaviour
     public virtual void OnEnter()
     {
         if (!IsActiveAndEnabled) SceneObject.SetActive(true);
+        if (CanvasGroupObj == null) CanvasGroupObj = GetComponent<CanvasGroup>();
         CallBackEnter?.Invoke();
     }
 
     public virtual void OnPause()
     {
+        if (CanvasGroupObj != null) CanvasGroupObj.BlocksRaycasts = false;
         SceneObject.SetActive(false);
         CallBackPause?.Invoke();
     }
 
     public virtual void OnResume()
     {
+        if (CanvasGroupObj != null) CanvasGroupObj.BlocksRaycasts = true;
         SceneObject.SetActive(true);
         CallBackResume?.Invoke();
     }

@@ -1,81 +1,74 @@
 using System.Numerics;
-using KitchenDesign.Tests.Support;
+using Runtime.UI;
 
 namespace KitchenDesign.Tests.Shell.Feedback;
 
 public sealed class LoadingTests : IDisposable
 {
-    private readonly EngineFixture fx = new();
-    private Loading loading = null!;
-    private SceneObject canvas = null!;
+    private readonly FeedbackScene s = new();
 
-    public LoadingTests()
-    {
-        fx.LoadScene("s", () =>
-        {
-            loading = new SceneObject("Main Camera").AddComponent<Loading>();
-            canvas = new SceneObject("Canvas");
-            canvas.Transform.LocalPosition = new Vector3(400, 300, 0);
-        });
-    }
+    public void Dispose() => s.Dispose();
 
-    public void Dispose() => fx.Dispose();
+    private Loading L => s.Loading;
 
     [Fact]
     public void Stop_and_scale_without_a_spinner_do_nothing()
     {
-        loading.stopLoading();
-        loading.setScale(2, 2, 2);
-        fx.Engine.Step(3);
+        L.stopLoading();
+        L.setScale(2, 2, 2);
+        s.Step(3);
 
-        Assert.Null(loading.loadingImage);
-        Assert.DoesNotContain(fx.Log.Lines, l => l.level == LogLevel.Error);
+        Assert.Null(L.loadingImage);
+        Assert.DoesNotContain(s.Fx.Log.Lines, l => l.level == LogLevel.Error);
     }
 
     [Fact]
-    public void The_spinner_sits_at_its_parent_and_turns_clockwise_at_300_degrees_a_second()
+    public void The_spinner_is_an_arc_at_its_parents_centre_turning_clockwise_at_300_degrees_a_second()
     {
-        loading.startLoading(canvas);
-        var spinner = loading.loadingImage!;
+        L.startLoading(s.Canvas.RectTransform);
+        var spinner = L.loadingImage!;
+        s.Step();
 
-        Assert.Same(canvas, spinner.Parent);
-        Assert.Equal(new Vector3(400, 300, 0), spinner.Transform.Position);
+        Assert.Same(s.Canvas.SceneObject, spinner.Parent);
+        Assert.Equal(new Vector2(960, 540), RectTransform.Of(spinner).WorldRect.Center);
+        Assert.Same(FeedbackTemplates.SpinnerSprite, spinner.GetComponent<Image>()!.Sprite);
         Assert.True(spinner.ActiveInHierarchy);
 
-        fx.Engine.Step(30);
+        float before = spinner.Transform.Rotation2D;
+        s.Step(30);
 
-        Assert.Equal(-300f, spinner.Transform.Rotation2D, 1);
-        loading.setScale(0.5f, 0.5f, 1);
+        Assert.Equal(-300f, spinner.Transform.Rotation2D - before, 1);
+        L.setScale(0.5f, 0.5f, 1);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1), spinner.Transform.LocalScale);
     }
 
     [Fact]
     public void A_stopped_spinner_hides_at_once_and_is_destroyed_two_seconds_later()
     {
-        loading.startLoading(canvas);
-        var spinner = loading.loadingImage!;
-        fx.Engine.Step();
+        L.startLoading(s.Canvas.RectTransform);
+        var spinner = L.loadingImage!;
+        s.Step();
 
-        loading.stopLoading();
+        L.stopLoading();
 
         Assert.False(spinner.ActiveInHierarchy);
-        fx.Engine.Step(55);
+        s.Step(55);
         Assert.True(spinner.IsAlive);
-        fx.Engine.Step(10);
+        s.Step(10);
         Assert.False(spinner.IsAlive);
     }
 
     [Fact]
     public void A_second_start_replaces_the_spinner_so_one_stop_clears_the_screen()
     {
-        loading.startLoading(canvas);
-        var first = loading.loadingImage!;
+        L.startLoading(s.Canvas.RectTransform);
+        var first = L.loadingImage!;
 
-        loading.startLoading(canvas);
-        fx.Engine.Step();
-        loading.stopLoading();
+        L.startLoading(s.Canvas.RectTransform);
+        s.Step();
+        L.stopLoading();
 
         Assert.False(first.IsAlive);
-        Assert.False(loading.loadingImage!.ActiveInHierarchy);
+        Assert.False(L.loadingImage!.ActiveInHierarchy);
     }
 }

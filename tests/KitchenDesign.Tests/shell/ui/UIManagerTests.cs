@@ -48,8 +48,12 @@ public sealed class UIManagerTests : IDisposable
         Assert.False(M.Opened("ApplicanceAccessoriesView"));
         Assert.Null(top.SceneObject.Parent);
 
+        Assert.False(below.CanvasGroupObj!.BlocksRaycasts);
+
         M.PopView(false);
 
+        Assert.True(below.CanvasGroupObj.BlocksRaycasts);
+        Assert.Same(top.GetComponent<Runtime.UI.CanvasGroup>(), top.CanvasGroupObj);
         Assert.Equal(new[] { "enter", "pause", "resume" }, below.Calls);
         Assert.Equal(new[] { "enter", "exit" }, top.Calls);
         Assert.True(M.Opened("ApplicanceAccessoriesView"));
