@@ -22,6 +22,17 @@ public class WindowTests
         Assert.True(Math.Abs(expected.r - actual.r) <= tolerance && Math.Abs(expected.g - actual.g) <= tolerance &&
                     Math.Abs(expected.b - actual.b) <= tolerance, $"expected about {expected}, got {actual}");
 
+    [Fact]
+    public void The_test_scene_option_is_unknown_without_the_test_switch()
+    {
+        var data = TempDir();
+        using var app = DesktopProgram.Start(null, data, testScenes: false, "--scene", "widget-gallery");
+        Assert.True(app.WaitForExit(60_000));
+        Assert.Equal(2, app.ExitCode); // refused while parsing, before any window opens
+        Assert.Contains("unknown option '--scene'", app.Output);
+        Directory.Delete(data, true);
+    }
+
     [DisplayFact]
     public void The_program_writes_a_1280x720_screenshot_of_what_it_drew_and_quits()
     {

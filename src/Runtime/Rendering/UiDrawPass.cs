@@ -91,7 +91,6 @@ internal sealed class UiDrawPass : IDrawPass
         var outlineColor = img.OutlineColor.WithAlpha(img.OutlineColor.a * CanvasGroup.AlphaAt(img.SceneObject));
         if (color.a <= 0 && (img.OutlineWidth <= 0 || outlineColor.a <= 0)) return;
         SetScissor(clip);
-        var rt = img.RectTransform;
         var m = img.Transform.LocalToWorld;
         var local = img.DrawRect;
         float k = MathF.Abs(img.Transform.LossyScale.X);
@@ -134,8 +133,7 @@ internal sealed class UiDrawPass : IDrawPass
         if (label.Text.Length == 0 && caret == null) return;
         var color = label.DrawColor;
         if (color.a <= 0 && caret == null) return;
-        var rt = label.RectTransform;
-        var own = label.Clip || isFieldText ? ScreenRectOf(rt) : (UiRect?)null;
+        var own = label.Clip || isFieldText ? ScreenRectOf(label.RectTransform) : (UiRect?)null;
         var labelClip = own is { } o ? (clip is { } c ? c.Intersect(o) : o) : clip;
         if (labelClip is { Width: <= 0 } or { Height: <= 0 }) return;
         SetScissor(labelClip);

@@ -33,10 +33,16 @@ internal static class WindowInput
         Button(input, MouseButton.Middle, PointerButton.Middle);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
+        // Keys pressed and let go between two frames are only in raylib's queue: they still count
+        // as pressed (and released) in this frame.
+        var queued = new HashSet<KeyboardKey>();
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0) queued.Add((KeyboardKey)code);
         foreach (var (rk, k) in Keys)
         {
-            if (Raylib.IsKeyDown(rk)) input.PressKey(k);
-            else input.ReleaseKey(k);
+            bool down = Raylib.IsKeyDown(rk);
+            if (down || queued.Contains(rk)) input.PressKey(k);
+            if (!down) input.ReleaseKey(k);
         }
         int ch;
         var sb = new System.Text.StringBuilder();

@@ -186,6 +186,13 @@ public class Dropdown : Selectable, IPointerClickHandler
         scroll.RectTransform.Stretch(pad, pad, pad, pad);
         var content = scroll.Content!;
         content.SceneObject.GetComponent<VerticalLayoutGroup>()!.Spacing = 0;
+        if (count <= visible)
+        {
+            // Everything fits: no scroll bar and no room kept for one.
+            SceneObject.Destroy(scroll.VerticalScrollbar!.SceneObject);
+            scroll.VerticalScrollbar = null;
+            scroll.Viewport!.Stretch();
+        }
 
         for (int i = 0; i < count; i++)
         {

@@ -7,7 +7,8 @@ namespace Runtime.UI;
 /// <see cref="OnFocused"/>; every edit by the user fires <see cref="OnValueChanged"/>; Enter, a click
 /// elsewhere, losing focus in any other way, or Escape (which first restores the text it had when
 /// focused) ends the edit and fires <see cref="OnEndEdit"/>. Typing honours the content type and the
-/// character limit. Keys: arrows, Home, End (with Shift to select), Backspace, Delete, Ctrl+A.
+/// character limit. Keys: arrows, Home, End (with Shift to select), Backspace, Delete, Ctrl+A, Ctrl+C,
+/// Ctrl+X, Ctrl+V, and Tab / Shift+Tab to the next or previous text input of the canvas.
 /// Setting <see cref="Text"/> from code fires the change event but never the end-edit event;
 /// <see cref="SetTextWithoutNotify"/> fires nothing.
 /// </summary>
@@ -181,12 +182,45 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         if (input.GetKeyDown(Key.Home)) Move(0, shift);
         if (input.GetKeyDown(Key.End)) Move(_text.Length, shift);
         if (ctrl && input.GetKeyDown(Key.A)) { _anchor = 0; _caret = _text.Length; Blink(); }
+        if (ctrl && input.GetKeyDown(Key.C) && HasSelectedText) Rendering.Clipboard.Text = SelectedText;
+        if (ctrl && input.GetKeyDown(Key.X) && HasSelectedText && !ReadOnly)
+        {
+            Rendering.Clipboard.Text = SelectedText;
+            Replace("");
+        }
+        if (ctrl && input.GetKeyDown(Key.V)) Paste(Rendering.Clipboard.Text);
+        if (input.GetKeyDown(Key.Tab))
+        {
+            FocusNext(shift ? -1 : 1);
+            return;
+        }
         if (input.GetKeyDown(Key.Escape))
         {
             if (_text != _original) SetText(_original, true);
             FinishEdit();
         }
         else if (input.GetKeyDown(Key.Enter)) FinishEdit();
+    }
+
+    public string SelectedText => _text.Substring(SelectionStart, SelectionEnd - SelectionStart);
+
+    /// <summary>Inserts text as if typed: characters the field does not accept are left out.</summary>
+    private void Paste(string text)
+    {
+        foreach (var c in text.Replace("\r", "").Replace('\n', ' ').Replace('\t', ' ')) Type(c);
+    }
+
+    /// <summary>Moves focus to the next (or previous) active, interactable text input of the same canvas.</summary>
+    private void FocusNext(int direction)
+    {
+        var canvas = SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (canvas == null) return;
+        var fields = canvas.SceneObject.GetComponentsInChildren<InputField>()
+            .Where(f => ReferenceEquals(f, this) || f.IsActiveAndEnabled && f.IsInteractable() && !f.SceneObject.IsGoing).ToList();
+        int i = fields.IndexOf(this);
+        if (fields.Count < 2 || i < 0) return;
+        var next = fields[(i + direction + fields.Count) % fields.Count];
+        UiSystem.For(SceneObject).Events.SetSelected(next.SceneObject);
     }
 
     private void Move(int to, bool extend)

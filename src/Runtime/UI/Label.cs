@@ -5,8 +5,8 @@ namespace Runtime.UI;
 
 /// <summary>
 /// A text label in the bundled font (or another TTF): size in canvas units (the em), colour,
-/// alignment, word wrapping and clipping to its rectangle. Labels take no pointer hits unless
-/// <see cref="Graphic.RaycastTarget"/> is set.
+/// alignment, word wrapping and clipping to its rectangle. Labels are dark grey and take no pointer
+/// hits unless told otherwise (<see cref="Graphic.RaycastTarget"/>).
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -14,7 +14,11 @@ public sealed class Label : Graphic
     private TextLayout? _cache;
     private (string text, Font font, int px, int wrap, float spacing) _cacheKey;
 
-    public Label() => RaycastTarget = false;
+    public Label()
+    {
+        RaycastTarget = false;
+        Color = new Color(0.2f, 0.2f, 0.2f);
+    }
 
     public string Text { get => _text; set => _text = value ?? ""; }
     public Font Font { get; set; } = Font.Default;

@@ -31,6 +31,38 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public float ScrollSensitivity { get; set; } = 40f;
     public Vector2 Velocity { get; set; }
 
+    private Scrollbar? _vbar;
+    private Scrollbar? _hbar;
+
+    /// <summary>A bar that shows and sets the vertical position.</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => _vbar;
+        set
+        {
+            _vbar?.OnValueChanged.RemoveListener(SetVerticalFromBar);
+            _vbar = value;
+            _vbar?.OnValueChanged.AddListener(SetVerticalFromBar);
+        }
+    }
+
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => _hbar;
+        set
+        {
+            _hbar?.OnValueChanged.RemoveListener(SetHorizontalFromBar);
+            _hbar = value;
+            _hbar?.OnValueChanged.AddListener(SetHorizontalFromBar);
+        }
+    }
+
+    /// <summary>Hides a scroll bar while everything fits.</summary>
+    public bool AutoHideScrollbars { get; set; } = true;
+
+    private void SetVerticalFromBar(float v) => VerticalNormalizedPosition = v;
+    private void SetHorizontalFromBar(float v) => HorizontalNormalizedPosition = v;
+
     /// <summary>Raised when the position changes, with the normalized position.</summary>
     public readonly UiEvent<Vector2> OnValueChanged = new();
 
@@ -281,10 +313,26 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         Notify();
     }
 
-    /// <summary>Keeps clamped content within its ends after layout changed sizes.</summary>
+    /// <summary>Keeps clamped content within its ends after layout changed sizes, and the bars in step.</summary>
     internal void AfterLayout()
     {
         if (Movement == ScrollMovement.Clamped && !_dragging) Clamp();
+        UpdateBar(_hbar, 0);
+        UpdateBar(_vbar, 1);
+    }
+
+    private void UpdateBar(Scrollbar? bar, int axis)
+    {
+        if (bar is not { IsAlive: true } || Content == null) return;
+        float view = ViewRect.Size[axis], content = ContentBounds().Size[axis];
+        bar.Size = content <= 0 ? 1 : view / content;
+        bar.SetValueWithoutNotify(Normalized(axis));
+        bool show = !AutoHideScrollbars || content > view + 0.5f;
+        // Hiding by alpha and hits keeps the bar's object (and its hooks) alone during layout.
+        var group = bar.GetComponent<CanvasGroup>() ?? bar.AddComponent<CanvasGroup>();
+        group.Alpha = show ? 1 : 0;
+        group.BlocksRaycasts = show;
+        group.Interactable = show;
     }
 
     private void Notify()

@@ -3,7 +3,7 @@ namespace Runtime.UI;
 /// <summary>
 /// The layout pass over one canvas: size fitters from the leaves up, layout groups and scroll areas
 /// from the root down (twice, so that fitted sizes and placed children agree), then every rectangle's
-/// transform brought up to date.
+/// transform brought up to date. Objects under a canvas without a rectangle get one that fills their parent.
 /// </summary>
 internal static class UiLayout
 {
@@ -22,7 +22,12 @@ internal static class UiLayout
     private static void FitUp(SceneObject o)
     {
         if (!Live(o)) return;
-        foreach (var c in o.Children) FitUp(c);
+        foreach (var c in o.Children)
+        {
+            // Every object under a canvas has a rectangle; a plain container fills its parent.
+            if (c.ActiveSelf && c.GetComponent<RectTransform>() == null) c.AddComponent<RectTransform>().Stretch();
+            FitUp(c);
+        }
         if (o.GetComponent<ContentSizeFitter>() is { Enabled: true } f) f.Fit();
     }
 

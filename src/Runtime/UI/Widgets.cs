@@ -164,8 +164,10 @@ public static class Widgets
         bg.RectTransform.SizeDelta = new Vector2(600, 400);
         var scroll = bg.AddComponent<ScrollRect>();
         var viewport = CreateImage(bg.SceneObject, "Viewport", Color.Clear);
-        viewport.RectTransform.Stretch();
+        viewport.RectTransform.Stretch(0, horizontal && !vertical ? 16 : 0, vertical ? 16 : 0, 0);
         viewport.AddComponent<RectMask>();
+        if (vertical) scroll.VerticalScrollbar = CreateScrollbar(bg.SceneObject, "Scrollbar Vertical", ScrollbarDirection.BottomToTop);
+        if (horizontal && !vertical) scroll.HorizontalScrollbar = CreateScrollbar(bg.SceneObject, "Scrollbar Horizontal", ScrollbarDirection.LeftToRight);
         var content = CreateRect(viewport.SceneObject, "Content");
         content.Pivot = new Vector2(0, 1);
         if (vertical && !horizontal)
@@ -194,6 +196,37 @@ public static class Widgets
         scroll.Vertical = vertical;
         scroll.Horizontal = horizontal;
         return scroll;
+    }
+
+    /// <summary>A thin bar with a rounded "Handle", along the right edge (vertical) or the bottom edge of its parent.</summary>
+    public static Scrollbar CreateScrollbar(SceneObject parent, string name, ScrollbarDirection direction)
+    {
+        var track = CreateImage(parent, name, new Color(0, 0, 0, 0.06f));
+        track.CornerRadius = 6;
+        var rt = track.RectTransform;
+        if (direction == ScrollbarDirection.BottomToTop)
+        {
+            rt.SetAnchors(new Vector2(1, 0), new Vector2(1, 1));
+            rt.Pivot = new Vector2(1, 0.5f);
+            rt.SizeDelta = new Vector2(12, -8);
+            rt.AnchoredPosition = new Vector2(-2, 0);
+        }
+        else
+        {
+            rt.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
+            rt.Pivot = new Vector2(0.5f, 0);
+            rt.SizeDelta = new Vector2(-8, 12);
+            rt.AnchoredPosition = new Vector2(0, 2);
+        }
+        var handle = CreateImage(track.SceneObject, "Handle", new Color(0.45f, 0.46f, 0.5f, 0.75f));
+        handle.CornerRadius = 6;
+        var bar = track.AddComponent<Scrollbar>();
+        bar.Direction = direction;
+        bar.Handle = handle.RectTransform;
+        bar.TargetGraphic = handle;
+        bar.Colors = ColorBlock.Default with { Highlighted = new Color(0.8f, 0.8f, 0.8f), Pressed = new Color(0.6f, 0.6f, 0.6f) };
+        bar.Size = 1;
+        return bar;
     }
 
     private static Image CreateField(SceneObject parent, string name, Vector2 size)

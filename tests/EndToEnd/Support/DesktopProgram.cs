@@ -12,10 +12,10 @@ internal sealed class DesktopProgram : IDisposable
     private const string DumpFile = "ui-tree.json";
     private const string DumpRequest = "ui-tree.request";
     private readonly Process _process;
-    private readonly VirtualDisplay _display;
+    private readonly VirtualDisplay? _display;
     private readonly System.Text.StringBuilder _output = new();
 
-    private DesktopProgram(Process process, VirtualDisplay display, string dataDir)
+    private DesktopProgram(Process process, VirtualDisplay? display, string dataDir)
     {
         _process = process;
         _display = display;
@@ -40,7 +40,10 @@ internal sealed class DesktopProgram : IDisposable
         throw new FileNotFoundException("KitchenDesigner.dll not found; build the solution first");
     }
 
-    public static DesktopProgram Start(VirtualDisplay display, string dataDir, params string[] args)
+    public static DesktopProgram Start(VirtualDisplay display, string dataDir, params string[] args) =>
+        Start(display, dataDir, testScenes: true, args);
+
+    public static DesktopProgram Start(VirtualDisplay? display, string dataDir, bool testScenes, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -52,8 +55,9 @@ internal sealed class DesktopProgram : IDisposable
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        display.Apply(psi);
-        psi.Environment["KITCHEN_TEST_SCENES"] = "1";
+        display?.Apply(psi);
+        if (testScenes) psi.Environment["KITCHEN_TEST_SCENES"] = "1";
+        else psi.Environment.Remove("KITCHEN_TEST_SCENES");
         var p = Process.Start(psi) ?? throw new InvalidOperationException("the program did not start");
         var program = new DesktopProgram(p, display, dataDir);
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (program._output) program._output.AppendLine(e.Data); };
@@ -82,12 +86,12 @@ internal sealed class DesktopProgram : IDisposable
             EnsureRunning();
             try
             {
-                var ids = Tools.Run(_display, "xdotool", "search", "--onlyvisible", "--name", "^Kitchen Designer$")
+                var ids = Tools.Run(Display, "xdotool", "search", "--onlyvisible", "--name", "^Kitchen Designer$")
                     .Split('\n', StringSplitOptions.RemoveEmptyEntries);
                 if (ids.Length > 0)
                 {
                     Window = ids[0].Trim();
-                    try { Tools.Run(_display, "xdotool", "windowfocus", "--sync", Window); }
+                    try { Tools.Run(Display, "xdotool", "windowfocus", "--sync", Window); }
                     catch (InvalidOperationException) { } // without a window manager the pointer gives focus
                     return;
                 }
@@ -144,7 +148,9 @@ internal sealed class DesktopProgram : IDisposable
 
     // Input through xdotool ----------------------------------------------------------------------------
 
-    private void X(params string[] args) => Tools.Run(_display, "xdotool", args);
+    private VirtualDisplay Display => _display ?? throw new InvalidOperationException("the program runs without a display");
+
+    private void X(params string[] args) => Tools.Run(Display, "xdotool", args);
 
     public void MoveTo(int x, int y)
     {
@@ -193,7 +199,7 @@ internal sealed class DesktopProgram : IDisposable
     public void Screenshot(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        Tools.Run(_display, "import", "-window", Window!, path);
+        Tools.Run(Display, "import", "-window", Window!, path);
     }
 
     private bool _disposed;

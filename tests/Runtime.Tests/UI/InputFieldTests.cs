@@ -114,4 +114,32 @@ public class InputFieldTests
         s.Input.Click(RectTransform.Of(field.SceneObject).ScreenRect.Min + new Vector2(4, 36));
         Assert.Equal(0, field.CaretPosition);
     }
+
+    [Fact]
+    public void Tab_moves_to_the_next_field_and_the_clipboard_pastes_what_the_field_accepts()
+    {
+        using var s = new UiScene();
+        var (first, journal) = Make(s, InputContentType.IntegerNumber);
+        var second = UiScene.Place(Widgets.CreateInputField(s.Root, "Second", "", InputContentType.IntegerNumber), 100, 300, 400, 72);
+        second.OnFocused.AddListener(t => journal.Add($"second focus:{t}"));
+        s.Click(first);
+        s.Input.Type("12");
+        s.Input.Tap(Key.Tab);
+        Assert.Equal(new[] { "focus:", "change:1", "change:12", "end:12", "second focus:" }, journal);
+        Assert.True(second.IsFocused);
+        s.Input.Tap(Key.Tab, Key.LeftShift);
+        Assert.True(first.IsFocused);
+
+        // Copy from the first field, paste into the second: letters are left out of a number field.
+        s.Input.Tap(Key.A, Key.LeftControl);
+        s.Input.Tap(Key.C, Key.LeftControl);
+        s.Click(second);
+        Rendering.Clipboard.Text = "4x5";
+        s.Input.Tap(Key.V, Key.LeftControl);
+        Assert.Equal("45", second.Text);
+        s.Input.Tap(Key.A, Key.LeftControl);
+        s.Input.Tap(Key.X, Key.LeftControl);
+        Assert.Equal("", second.Text);
+        Assert.Equal("45", Rendering.Clipboard.Text);
+    }
 }

@@ -80,6 +80,23 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_plain_object_under_a_canvas_gets_a_rectangle_that_fills_its_parent()
+    {
+        using var s = new UiScene(1920, 1080);
+        var panel = UiScene.Place(Widgets.CreateRect(s.Root, "panel"), 100, 100, 400, 300);
+        var plain = new SceneObject("plain", panel.SceneObject); // made without any UI component
+        var button = Widgets.CreateButton(plain, "b", "OK");
+        var rt = button.RectTransform;
+        rt.SetAnchors(Vector2.One, Vector2.One);
+        rt.Pivot = Vector2.One;
+        rt.SizeDelta = new Vector2(100, 50);
+        rt.AnchoredPosition = Vector2.Zero;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Rect(100, 100, 400, 300), plain.GetComponent<RectTransform>()!.ScreenRect);
+        Assert.Equal(new Rect(400, 100, 100, 50), rt.ScreenRect);
+    }
+
+    [Fact]
     public void Rows_grids_and_fitted_lists_place_live_children_only()
     {
         using var s = new UiScene(1920, 1080);

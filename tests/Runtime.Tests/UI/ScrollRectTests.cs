@@ -116,4 +116,36 @@ public class ScrollRectTests
         scroll.HorizontalNormalizedPosition = 1;
         Assert.Equal(10 * 100 + 9 * 8 - 400, scroll.ContentOffset.X, 1);
     }
+
+    [Fact]
+    public void The_scroll_bar_shows_the_position_and_dragging_its_handle_scrolls()
+    {
+        using var s = new UiScene();
+        var scroll = List(s);
+        var bar = scroll.VerticalScrollbar!;
+        s.Input.Step();
+        Assert.Equal(400f / 1152f, bar.Size, 3);
+        Assert.Equal(1, bar.Value, 3); // at the top
+
+        scroll.ContentOffset = new Vector2(0, 376);
+        s.Input.Step();
+        Assert.Equal(0.5f, bar.Value, 2);
+
+        // Drag the handle down by a quarter of the room it has: a quarter of the hidden part more.
+        var handle = bar.Handle!.ScreenRect;
+        float room = bar.RectTransform.ScreenRect.Height - handle.Height;
+        s.Input.Drag(handle.Center, handle.Center + new Vector2(0, room / 4), steps: 4);
+        Assert.Equal(376 + 752 / 4f, scroll.ContentOffset.Y, 0);
+
+        // A press on the bar below the handle brings the handle there.
+        var track = bar.RectTransform.ScreenRect;
+        s.Input.Click(new Vector2(track.Center.X, track.YMax - 2));
+        Assert.Equal(752, scroll.ContentOffset.Y, 0);
+
+        // When everything fits the bar hides and takes no hits.
+        for (int i = 19; i >= 3; i--) SceneObject.Destroy(scroll.Content!.SceneObject.GetChild(i));
+        s.Input.Step(2);
+        var group = bar.GetComponent<CanvasGroup>()!;
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+    }
 }
