@@ -46,8 +46,8 @@ public sealed class KitchenDesignFacade : Facade
     protected override void InitializeModel()
     {
         base.InitializeModel();
-        // The order proxy ("KitchenOrderData") and the accessory proxy ("AccessoriesData") are
-        // registered here, in that order, by the catalogue.
+        RegisterProxy(new KitchenOrderDataProxy(ModelDataConstants.KITCHEN_ORDER_DATA));
+        RegisterProxy(new AccessoriesDataProxy(ModelDataConstants.ACCESSORIES_DATA));
     }
 
     protected override void InitializeController()

@@ -9,12 +9,12 @@ public sealed class ParseRoomsDataCommand : SimpleCommand
     {
         Log.Info("==========ParseRoomsDataCommand");
         if (notification.Body is not string json) return;
-        if (Facade.RetrieveProxy(ModelDataConstants.ACCESSORIES_DATA) is IAccessoriesDataReader proxy)
+        if (Facade.RetrieveProxy(ModelDataConstants.ACCESSORIES_DATA) is AccessoriesDataProxy proxy)
         {
             try { proxy.ReadAccessoriesData(json); }
             catch (JsonException e)
             {
-                // The screen would show stale accessories; keep the data and stay.
+                // The record stays as it was and the accessory screen is not opened on it.
                 Log.Error("ParseRoomsDataCommand: the showroom text is no JSON: " + e.Message);
                 return;
             }

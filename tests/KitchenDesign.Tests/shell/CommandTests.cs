@@ -38,42 +38,29 @@ public sealed class CommandTests : IDisposable
         Assert.Equal(new[] { "ApplicanceAccessoriesView" }, vs.StackNames());
     }
 
-    private sealed class FakeAccessories() : Proxy(ModelDataConstants.ACCESSORIES_DATA), IAccessoriesDataReader
+    [Fact]
+    public void The_facade_holds_the_order_and_accessory_proxies()
     {
-        public readonly List<string> Read = new();
-
-        public void ReadAccessoriesData(string json)
-        {
-            _ = JsonConvert.DeserializeObject(json);
-            Read.Add(json);
-        }
+        Assert.IsType<KitchenOrderDataProxy>(vs.Facade.RetrieveProxy(ModelDataConstants.KITCHEN_ORDER_DATA));
+        Assert.IsType<AccessoriesDataProxy>(vs.Facade.RetrieveProxy(ModelDataConstants.ACCESSORIES_DATA));
     }
 
     [Theory]
-    [InlineData("{\"data\":{}}", true)]
+    [InlineData("{\"data\":{\"showroom\":{\"id\":\"7\",\"name\":\"North showroom\"}}}", true)]
     [InlineData("{ not json", false)]
-    public void The_showroom_text_reaches_the_accessory_data_and_opens_the_accessory_screen(string body, bool opens)
+    [InlineData(42, false)]
+    public void The_showroom_text_becomes_the_accessory_data_and_opens_the_accessory_screen(object body, bool read)
     {
-        var proxy = new FakeAccessories();
+        var proxy = new AccessoriesDataProxy(ModelDataConstants.ACCESSORIES_DATA);
+        var before = proxy.AccessoriesData;
         vs.UseProxy(proxy);
 
         vs.Facade.SendNotification(KitchenDesignFacade.PAESE_ROOMS_DATA_COMMAND, body);
 
         Assert.True(vs.Fx.Log.Contains(LogLevel.Info, "==========ParseRoomsDataCommand"));
-        Assert.Equal(opens, vs.Facade.Opened("SelectAccessoriesView"));
-        Assert.Equal(opens ? new[] { body } : Array.Empty<string>(), proxy.Read);
-    }
-
-    [Fact]
-    public void A_showroom_body_that_is_no_text_does_nothing()
-    {
-        var proxy = new FakeAccessories();
-        vs.UseProxy(proxy);
-
-        vs.Facade.SendNotification(KitchenDesignFacade.PAESE_ROOMS_DATA_COMMAND, 42);
-
-        Assert.Empty(proxy.Read);
-        Assert.Empty(vs.Manager.ViewStack);
+        Assert.Equal(read, vs.Facade.Opened("SelectAccessoriesView"));
+        if (read) Assert.Equal("North showroom", proxy.AccessoriesData.data!.showroom!.name);
+        else Assert.Same(before, proxy.AccessoriesData);
     }
 
     [Fact]
