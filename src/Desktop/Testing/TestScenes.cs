@@ -10,5 +10,9 @@ internal static class TestScenes
 
     public static bool Allowed => Environment.GetEnvironmentVariable(EnvironmentVariable) == "1";
 
-    public static void Register(Engine engine) => engine.Scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
+        engine.Scenes.Register(FeedbackShowcase.Name, FeedbackShowcase.Build);
+    }
 }

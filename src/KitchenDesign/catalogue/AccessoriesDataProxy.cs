@@ -3,16 +3,13 @@ using Newtonsoft.Json;
 namespace KitchenDesigner.Catalogue;
 
 /// <summary>Holds the showroom record for the selection screens; registered with the facade as "AccessoriesData".</summary>
-public class AccessoriesDataProxy
+public class AccessoriesDataProxy : Proxy
 {
-    public AccessoriesDataProxy(string proxyName)
+    public AccessoriesDataProxy(string proxyName) : base(proxyName)
     {
-        ProxyName = proxyName;
         Log.Info("AccessoriesDataProxy create");
         AccessoriesData = new AccessoriesDataModel();
     }
-
-    public string ProxyName { get; }
 
     public AccessoriesDataModel AccessoriesData { get; set; }
 
@@ -21,8 +18,4 @@ public class AccessoriesDataProxy
     /// record. Throws a <see cref="JsonException"/> for text that is no JSON, leaving the record as it was.
     /// </summary>
     public void ReadAccessoriesData(string json) => AccessoriesData = AccessoriesDataModel.Read(json);
-
-    public virtual void OnRegister() { }
-
-    public virtual void OnRemove() { }
 }

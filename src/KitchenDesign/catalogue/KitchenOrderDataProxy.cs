@@ -4,7 +4,7 @@ namespace KitchenDesigner.Catalogue;
 /// Holds the current order and the catalogue of the offered kitchen shapes; registered with the facade
 /// as "KitchenOrderData".
 /// </summary>
-public class KitchenOrderDataProxy
+public class KitchenOrderDataProxy : Proxy
 {
     public const int MAX_KITCHEN_TYPE_COUNT = 4;
     public static readonly KITCHEN_TYPES[] KITCHEN_MAIN_TYPE = { KITCHEN_TYPES.L, KITCHEN_TYPES.U, KITCHEN_TYPES.II, KITCHEN_TYPES.I };
@@ -46,26 +46,19 @@ public class KitchenOrderDataProxy
         (KITCHEN_TYPES.U, KITCHEN_SUB_TYPES.U_14),
     };
 
-    public KitchenOrderDataProxy(string proxyName)
+    public KitchenOrderDataProxy(string proxyName) : base(proxyName)
     {
-        ProxyName = proxyName;
         KitchenTypeList = new List<KitchenTypeDataModel>();
         KitchenOrderData = new KitchenOrderDataModel();
         Log.Info("KitchenOrderDataProxy create");
         fillCatalogue();
     }
 
-    public string ProxyName { get; }
-
     public List<KitchenTypeDataModel> KitchenTypeList { get; }
 
     public KitchenOrderDataModel KitchenOrderData { get; }
 
     public KitchenOrderDataModel Order => KitchenOrderData;
-
-    public virtual void OnRegister() { }
-
-    public virtual void OnRemove() { }
 
     /// <summary>Builds a new step template for the order's shape, which also starts a new design in the engine.</summary>
     public void CreateTemplate()

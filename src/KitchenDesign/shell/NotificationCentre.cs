@@ -30,20 +30,30 @@ public sealed class NotificationCentre : Behaviour
     internal IReadOnlyList<Behaviour>? ObserversOf(string name) =>
         notifications.TryGetValue(name, out var list) ? list : null;
 
-    public static void AddObserver(Behaviour observer, string name) => Instance.Add(observer, name);
+    public static void AddObserver(Behaviour? observer, string name) => Instance.Add(observer, name);
 
-    public static void RemoveObserver(Behaviour observer, string name) => Instance.Remove(observer, name);
+    public static void RemoveObserver(Behaviour? observer, string name) => Instance.Remove(observer, name);
 
     public static void PostNotification(Behaviour? sender, string name) =>
         Instance.Post(new Notification(sender, name));
 
-    public static void PostNotification(Behaviour? sender, string name, Hashtable data) =>
+    public static void PostNotification(Behaviour? sender, string name, Hashtable? data) =>
         Instance.Post(new Notification(sender, name, data));
 
-    public static void PostNotification(Notification notification) => Instance.Post(notification);
-
-    private void Add(Behaviour observer, string name)
+    public static void PostNotification(Notification? notification)
     {
+        if (notification == null)
+        {
+            Log.Info("Null name sent to PostNotification.");
+            return;
+        }
+        Instance.Post(notification);
+    }
+
+    private void Add(Behaviour? observer, string name)
+    {
+        // A missing observer would break every later post of the name.
+        if (observer == null) return;
         if (string.IsNullOrEmpty(name))
         {
             Log.Info("Null name specificed for notification in AddObserver.");
@@ -54,9 +64,9 @@ public sealed class NotificationCentre : Behaviour
         if (!list.Contains(observer)) list.Add(observer);
     }
 
-    private void Remove(Behaviour observer, string name)
+    private void Remove(Behaviour? observer, string name)
     {
-        if (!notifications.TryGetValue(name, out var list)) return;
+        if (observer == null || string.IsNullOrEmpty(name) || !notifications.TryGetValue(name, out var list)) return;
         list.Remove(observer);
         if (list.Count == 0) notifications.Remove(name);
     }

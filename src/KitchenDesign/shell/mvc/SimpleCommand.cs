@@ -1,0 +1,7 @@
+namespace KitchenDesigner.Shell;
+
+/// <summary>Base of the facade's commands.</summary>
+public abstract class SimpleCommand : Notifier, ICommand
+{
+    public abstract void Execute(INotification notification);
+}

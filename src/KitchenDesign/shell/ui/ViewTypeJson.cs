@@ -1,0 +1,7 @@
+namespace Qorl.ui;
+
+/// <summary>The root of the view table resource: {"viewTypeList":[{"Name":..,"Path":..}]}.</summary>
+public sealed class ViewTypeJson
+{
+    public ViewType[]? viewTypeList;
+}
