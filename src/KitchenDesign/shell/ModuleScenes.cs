@@ -1,0 +1,94 @@
+using System.Numerics;
+using KitchenDesigner.Engine;
+using Qorl.ui;
+using Runtime.UI;
+
+namespace KitchenDesigner.Shell;
+
+/// <summary>The module's three scenes, built in code: "splash", "KitchenDesign" and "3dKitchen".</summary>
+public static class ModuleScenes
+{
+    public static readonly Color Paper = new(0.96f, 0.95f, 0.93f);
+
+    /// <summary>The screens of the view table; those this build lacks open as a placeholder.</summary>
+    private static readonly (string name, string path)[] Views =
+    {
+        ("ApplicanceAccessoriesView", "UI/Views/ApplicanceAccessoriesView"),
+        ("KitchenDesignView", "UI/Views/KitchenDesignView"),
+        ("SelectAccessoriesView", "UI/Views/SelectAccessoriesView"),
+        ("SelectKitchenSubTypeView", "UI/Views/SelectKitchenSubTypeView"),
+        ("SelectKitchenTypeView", "UI/Views/SelectKitchenTypeView"),
+        ("KitchenProcessView", "UI/Views/KitchenProcessView"),
+    };
+
+    public static void Register(Runtime.Engine engine)
+    {
+        engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
+        engine.Scenes.Register(NimboBridge.DesignSceneName, BuildKitchenDesign);
+        engine.Scenes.Register(NimboBridge.PreviewSceneName, BuildPreview);
+        foreach (var (name, path) in Views) ScreenPlaceholder.Register(engine.Resources, name, path);
+    }
+
+    private static Camera MainCamera()
+    {
+        var cam = new SceneObject("Main Camera");
+        var camera = cam.AddComponent<Camera>();
+        camera.BackgroundColor = Paper;
+        cam.AddComponent<Loading>();
+        cam.AddComponent<MessageBox>();
+        return camera;
+    }
+
+    private static Canvas ScreenCanvas(string name = "Canvas")
+    {
+        var canvas = Widgets.CreateCanvas(name);
+        canvas.SceneObject.AddComponent<ScreenAdapter>();
+        return canvas;
+    }
+
+    private static void BuildSplash()
+    {
+        // The objects that live for the whole process; instances made by a later load stand aside.
+        new SceneObject("Calc").AddComponent<Calc>();
+        new SceneObject("DataCenter").AddComponent<DataCenter>();
+        new SceneObject("ShowRoomModel").AddComponent<ShowRoomModel>();
+        new SceneObject("C_NimboWebRequest").AddComponent<C_NimboWebRequest>();
+        new SceneObject("NimboBridge").AddComponent<NimboBridge>();
+
+        MainCamera();
+        new SceneObject("NewProject").AddComponent<NewProject>();
+        var canvas = ScreenCanvas();
+        var title = Widgets.CreateLabel(canvas.SceneObject, "Title", "Kitchen Designer", 72, TextAnchor.MiddleCenter);
+        title.Font = Runtime.UI.Font.Bold;
+        title.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
+        title.RectTransform.SizeDelta = new Vector2(0, 120);
+        title.RectTransform.AnchoredPosition = new Vector2(0, 200);
+
+        var splash = new SceneObject("Splash").AddComponent<Splash>();
+        var back = Widgets.CreateButton(canvas.SceneObject, "BackButton", "Back", 32);
+        back.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        back.RectTransform.Pivot = new Vector2(0, 1);
+        back.RectTransform.SizeDelta = new Vector2(200, 80);
+        back.RectTransform.AnchoredPosition = new Vector2(40, -40);
+        back.OnClick.AddListener(splash.clickBack);
+    }
+
+    private static void BuildKitchenDesign()
+    {
+        MainCamera();
+        new SceneObject("NewProject").AddComponent<NewProject>();
+        ToastManager.Create(ScreenCanvas("ToastCanvas"));
+        // The view stack loads its view table before the launcher sends "start_up".
+        new SceneObject("UIManager").AddComponent<UIManager>();
+        new SceneObject("KitchenDesignLauncher").AddComponent<KitchenDesignLauncher>();
+    }
+
+    private static void BuildPreview()
+    {
+        MainCamera();
+        new SceneObject("NewProject").AddComponent<NewProject>();
+        var canvas = ScreenCanvas();
+        var title = Widgets.CreateLabel(canvas.SceneObject, "Title", "3D preview", 56, TextAnchor.MiddleCenter);
+        title.RectTransform.Stretch(0, 0, 0, 0);
+    }
+}

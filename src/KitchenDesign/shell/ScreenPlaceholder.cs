@@ -1,0 +1,38 @@
+using System.Numerics;
+using Qorl.ui;
+using Runtime.UI;
+
+namespace KitchenDesigner.Shell;
+
+/// <summary>
+/// The view of a screen that this build does not have yet: a full-screen panel that names the screen,
+/// so that the view stack and the start-up can run end to end.
+/// </summary>
+public sealed class ScreenPlaceholder : ViewBase
+{
+    public static void Register(ResourceStore resources, string viewName, string path)
+    {
+        if (resources.HasTemplate(path)) return;
+        resources.RegisterTemplate(path, root => Build(root, viewName));
+    }
+
+    private static void Build(SceneObject root, string viewName)
+    {
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<ScreenAdapter>();
+        root.AddComponent<CanvasGroup>();
+        var panel = Widgets.CreateImage(root, "Background", ModuleScenes.Paper);
+        panel.RectTransform.Stretch(0, 0, 0, 0);
+        var title = Widgets.CreateLabel(root, "Title", viewName, 56, TextAnchor.MiddleCenter);
+        title.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
+        title.RectTransform.SizeDelta = new Vector2(0, 90);
+        title.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        var note = Widgets.CreateLabel(root, "Note", "This screen is not part of this build yet.", 32,
+            TextAnchor.MiddleCenter, Widgets.MutedText);
+        note.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
+        note.RectTransform.SizeDelta = new Vector2(0, 60);
+        note.RectTransform.AnchoredPosition = new Vector2(0, -40);
+        root.AddComponent<ScreenPlaceholder>();
+    }
+}
