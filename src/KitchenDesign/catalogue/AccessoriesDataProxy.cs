@@ -17,11 +17,5 @@ public class AccessoriesDataProxy : Proxy
     /// Reads a showroom reply text into <see cref="AccessoriesData"/>; the JSON "null" gives an empty
     /// record. Throws a <see cref="JsonException"/> for text that is no JSON, leaving the record as it was.
     /// </summary>
-    public void ReadAccessoriesData(string json)
-    {
-        var token = EngineJson.Parse(json);
-        AccessoriesData = token.Type == Newtonsoft.Json.Linq.JTokenType.Null
-            ? new AccessoriesDataModel()
-            : EngineJson.Read<AccessoriesDataModel>(token) ?? new AccessoriesDataModel();
-    }
+    public void ReadAccessoriesData(string json) => AccessoriesData = AccessoriesDataModel.Read(json);
 }

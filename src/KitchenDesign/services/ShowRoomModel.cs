@@ -432,19 +432,33 @@ public sealed partial class ShowRoomModel : Behaviour
     // Call points for engine parts that have not landed yet; each names what it is to call.
 
     /// <summary>The chosen accessories: <c>Calc.mSelectAccessoryList</c> once the accessory selection exists.</summary>
-    private static IReadOnlyList<WrapperGoodData> SelectedAccessories() => Array.Empty<WrapperGoodData>();
+    private static IReadOnlyList<WrapperGoodData> SelectedAccessories() =>
+        Calc.Instance?.mSelectAccessoryList ?? (IReadOnlyList<WrapperGoodData>)Array.Empty<WrapperGoodData>();
 
     /// <summary>After a new catalogue: <c>calc.ReloadCabinetData()</c> once the catalogue loader exists.</summary>
-    private static void ReloadCatalogue(Calc calc) { }
+    private static void ReloadCatalogue(Calc calc) => calc.ReloadCabinetData();
 
     /// <summary>
     /// The showroom reply: read as <c>AccessoriesDataModel</c> into <c>Calc.AccessoriesData</c>, then
     /// <c>Calc.reloadOnlineAccessory()</c>, once those exist.
     /// </summary>
-    private static void InstallShowroom(string body) { }
+    private static void InstallShowroom(string body)
+    {
+        if (Calc.Instance is not { } calc) return;
+        // Whatever the outcome, the reply becomes the showroom record; an unreadable one is an empty record.
+        AccessoriesDataModel record;
+        try { record = AccessoriesDataModel.Read(body); }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            Log.Warning("getShowRoomResult   the reply is no showroom record: " + e.Message);
+            record = new AccessoriesDataModel();
+        }
+        calc.AccessoriesData = record;
+        calc.reloadOnlineAccessory();
+    }
 
     /// <summary>The saved-design text: <c>DataCenter.saveData()</c> once the design text exists.</summary>
-    private static string? DesignText() => null;
+    private static string? DesignText() => DataCenter.Instance?.saveData();
 
     // Helpers ----------------------------------------------------------------------------------------------
 

@@ -44,7 +44,9 @@ public sealed class BackendEndToEndTests : IDisposable
         Assert.Contains(catalogue.BaseCabinet, c => c.type == Calc.TYPE_BASIC_B && c.length == 36);
         Assert.Contains(catalogue.BaseCabinet, c => c.type == Calc.TYPE_SKIRTING);
         Assert.Contains(catalogue.TopCabinet, c => c.type == Calc.TYPE_MOUDING);
-        Assert.Equal(Sample["materials"]!.Count(), catalogue.BaseCabinet.Count + catalogue.TopCabinet.Count + catalogue.HomeApplicances.Count);
+        // Appliance entries come from the packaged resource on every reload; the cabinets all come from the reply.
+        int cabinets = Sample["materials"]!.Count(m => (int)m["type"]! is < 10000 or >= 20000);
+        Assert.Equal(cabinets, catalogue.BaseCabinet.Count + catalogue.TopCabinet.Count);
         Assert.Equal(_h.Host.ShowroomId, _h.Model.roomId);
     }
 
