@@ -25,7 +25,7 @@ public static class Program
         }
 
         var engine = Engine.Create(new EngineOptions { DataFolder = cl.DataDir, Arguments = args });
-        StartScene.Register(engine);
+        KitchenDesigner.Shell.ModuleScenes.Register(engine);
         if (cl.Scene != null)
         {
             TestScenes.Register(engine);
@@ -57,7 +57,7 @@ public static class Program
             host.Attach(engine);
             NimboActivity.mActivity = host;
 
-            engine.Scenes.Load(cl.Scene ?? StartScene.Name);
+            engine.Scenes.Load(cl.Scene ?? NimboBridge.StartSceneName);
             return WindowHost.Run(engine, new WindowOptions
             {
                 Width = cl.Width,
