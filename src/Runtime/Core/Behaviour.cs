@@ -66,7 +66,14 @@ public abstract class Behaviour
     internal void RunOnDestroy() => OnDestroy();
     internal void RunOnApplicationQuit() => OnApplicationQuit();
 
-    internal void Bind(SceneObject owner) => SceneObject = owner;
+    /// <summary>Which per-frame hooks this component's type overrides; the loop skips the others.</summary>
+    internal FrameHook Hooks;
+
+    internal void Bind(SceneObject owner)
+    {
+        SceneObject = owner;
+        Hooks = FrameHooks.Of(GetType());
+    }
 
     internal void MarkDead() => IsAlive = false;
 

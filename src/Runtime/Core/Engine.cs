@@ -136,16 +136,16 @@ public sealed class Engine : IDisposable
         {
             _fixedAccumulator -= FixedDeltaTime;
             InFixedStep = true;
-            World.Lifecycle.ForEachLive(static c => c.RunFixedUpdate(), "FixedUpdate");
+            World.Lifecycle.ForEachLive(FrameHook.FixedUpdate);
             World.Scheduler.Resume(Scheduler.Phase.FixedStep);
             InFixedStep = false;
         }
 
         World.Lifecycle.RunStarts();
-        World.Lifecycle.ForEachLive(static c => c.RunUpdate(), "Update");
+        World.Lifecycle.ForEachLive(FrameHook.Update);
         World.Scheduler.Resume(Scheduler.Phase.Update);
         World.Invokes.RunDue();
-        World.Lifecycle.ForEachLive(static c => c.RunLateUpdate(), "LateUpdate");
+        World.Lifecycle.ForEachLive(FrameHook.LateUpdate);
 
         foreach (var s in _systemSnapshot) s.Draw();
 

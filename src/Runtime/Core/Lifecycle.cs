@@ -105,14 +105,32 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    public void ForEachLive(Action<Behaviour> hook, string hookName)
+    private readonly List<Behaviour> _snapshot = new();
+
+    /// <summary>Runs a per-frame hook on every started, active component whose type overrides it.</summary>
+    public void ForEachLive(FrameHook which)
     {
-        var snapshot = Awake.ToArray();
-        foreach (var c in snapshot)
+        // A reused snapshot: hooks may add or destroy components while the loop runs.
+        _snapshot.Clear();
+        _snapshot.AddRange(Awake);
+        foreach (var c in _snapshot)
         {
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            Guard(c, () => hook(c), hookName);
+            if ((c.Hooks & which) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (which)
+                {
+                    case FrameHook.Update: c.RunUpdate(); break;
+                    case FrameHook.LateUpdate: c.RunLateUpdate(); break;
+                    default: c.RunFixedUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{which} of {c.GetType().Name} on '{c.SceneObject?.Name}'");
+            }
         }
+        _snapshot.Clear();
     }
 
     public void Compact() => Awake.RemoveAll(c => !c.IsAlive);

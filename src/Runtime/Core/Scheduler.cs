@@ -4,6 +4,7 @@ namespace Runtime;
 internal sealed class Scheduler(World world)
 {
     private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _snapshot = new();
 
     internal enum Phase { Update, FixedStep, EndOfFrame }
 
@@ -23,9 +24,11 @@ internal sealed class Scheduler(World world)
     public void Resume(Phase phase)
     {
         if (_routines.Count == 0) return;
-        var snapshot = _routines.ToArray();
+        // A reused snapshot: resumed routines may start or stop others.
+        _snapshot.Clear();
+        _snapshot.AddRange(_routines);
         long frame = world.Engine.FrameCount;
-        foreach (var r in snapshot)
+        foreach (var r in _snapshot)
         {
             if (r.IsDone) continue;
             if (!r.Owner.IsAlive) { r.Stop(); continue; }
@@ -33,6 +36,7 @@ internal sealed class Scheduler(World world)
             r.StartedFrame = frame;
             if (r.Step()) Arm(r);
         }
+        _snapshot.Clear();
         _routines.RemoveAll(r => r.IsDone);
     }
 
