@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.Services;
+namespace TestSupport;
 
 /// <summary>Steps a headless engine while real network replies arrive.</summary>
 public static class RealTime

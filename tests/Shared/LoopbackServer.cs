@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace KitchenDesign.Tests.Services;
+namespace TestSupport;
 
 /// <summary>A tiny HTTP server on 127.0.0.1 that records what it receives and answers as told.</summary>
 public sealed class LoopbackServer : IDisposable
