@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Backend.Designs;
+using Backend.Http;
+
+namespace Backend.Endpoints;
+
+/// <summary>Design upload (priced from the catalogue) and design look-up.</summary>
+internal static class DesignEndpoints
+{
+    public const string UploadPath = "/v1/api.design.upload";
+    public const string GetPath = "/v1/api.design.get";
+
+    public static void Map(IEndpointRouteBuilder app, BackendContext context)
+    {
+        SignedEndpoint.Map(app, context, UploadPath, form =>
+        {
+            DesignUpload upload;
+            try { upload = DesignUpload.Parse(FieldReader.Text(form, "upload_design")); }
+            catch (FormatException e) { throw new ApiException(StatusCodes.Status400BadRequest, e.Message); }
+
+            if (context.Catalogue.FindShowroom(upload.ShowroomId) == null)
+                throw new ApiException(StatusCodes.Status400BadRequest, $"upload_design names no known showroom (\"{upload.ShowroomId}\")");
+
+            var price = DesignPricer.CabinetPrice(upload.Goods, context.Catalogue);
+            long id = context.Store.AddDesign(upload.ShowroomId, upload.LayoutType, upload.Extra, price, upload.Json, context.Clock.GetUtcNow());
+            return ApiReply.Ok(new JsonObject { ["design_id"] = id, ["cabinet_price"] = price });
+        });
+
+        SignedEndpoint.Map(app, context, GetPath, form =>
+        {
+            long id = FieldReader.Id(form, "id");
+            var design = context.Store.FindDesign(id)
+                ?? throw new ApiException(StatusCodes.Status404NotFound, $"there is no design {id}");
+            return ApiReply.Ok(new JsonObject { ["design"] = Reply(design) });
+        });
+    }
+
+    /// <summary>The stored record with the design's id first and its price and upload time added.</summary>
+    private static JsonObject Reply(StoredDesign design)
+    {
+        var reply = new JsonObject { ["id"] = design.Id };
+        if (JsonNode.Parse(design.Record) is JsonObject record)
+            foreach (var (key, value) in record.ToList())
+            {
+                if (key is "id" or "cabinet_price" or "created_at") continue;
+                record.Remove(key);
+                reply[key] = value;
+            }
+        reply["cabinet_price"] = design.CabinetPrice;
+        reply["created_at"] = design.CreatedAt.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        return reply;
+    }
+}

@@ -1,0 +1,4 @@
+using Backend;
+using Backend.Standalone;
+
+return await StandaloneHost.RunAsync(args, Environment.GetEnvironmentVariables());
