@@ -52,7 +52,4 @@ public partial class Calc
 
     /// <summary>Merges touching equal wall cabinets of the running mode's slot.</summary>
     public void calcCabinetImproveSmallToBig() { }
-
-    /// <summary>Copies the First slot into the saved-design store (until the store's own copy lands).</summary>
-    public void saveData() { }
 }
