@@ -70,14 +70,35 @@ public sealed class LayoutScenario : IDisposable
         return MaterialParser.Parse(reply.ToString()) ?? throw new InvalidDataException("sample materials unreadable");
     }
 
-    /// <summary>One whole request, both passes, on this thread; returns the candidates rated.</summary>
+    /// <summary>
+    /// Candidates a request may rate before it is stopped; 0 for none. The large room's search does not
+    /// end in reasonable time while the wall-cabinet strategies are missing, so it is measured on a
+    /// prefix of its request.
+    /// </summary>
+    public static long BudgetOf(string name) => name == "U_large" ? 1_000_000 : 0;
+
+    /// <summary>One whole request, both passes, on this thread (or its first candidates); returns the candidates rated.</summary>
     public long RunRequest()
     {
+        long budget = BudgetOf(Name);
+        long rated = 0;
+        using var stop = new CancellationTokenSource();
+        Calc.searchCancellation = stop.Token;
+        Calc.candidateObserver = budget == 0 ? null : _ =>
+        {
+            if (++rated == budget) stop.Cancel();
+        };
         long before = Calc.ratedCandidateCount;
-        Calc.checkCorner();
-        Calc.calcCabinetStaticKR();
-        Calc.saveData();
-        Calc.calcNormalCabinetKrMoveable();
+        try
+        {
+            Calc.checkCorner();
+            Calc.calcCabinetStaticKR();
+            Calc.saveData();
+            Calc.calcNormalCabinetKrMoveable();
+        }
+        catch (OperationCanceledException) when (budget > 0)
+        {
+        }
         return Calc.ratedCandidateCount - before;
     }
 

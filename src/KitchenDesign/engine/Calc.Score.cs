@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 
 namespace KitchenDesigner.Engine;
@@ -268,36 +270,54 @@ public partial class Calc
         return n;
     }
 
-    [ThreadStatic] private static int[]? pairBuffer;
+    // Coordinates, lengths and doors of the candidate's cabinets, reused from candidate to candidate.
+    private int[] pairX = new int[64], pairY = new int[64], pairLength = new int[64], pairDoor = new int[64];
 
     /// <summary>
     /// Unordered pairs of cabinets whose start points share exactly one coordinate: how many have lengths
     /// within 3 inches and how many have doors within 1 inch of each other.
     /// </summary>
-    private static (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list)
+    private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list)
     {
         int count = list.Count;
-        var buffer = pairBuffer;
-        if (buffer == null || buffer.Length < count * 4) pairBuffer = buffer = new int[Math.Max(64, count * 8)];
-        int m = 0;
-        foreach (var o in list)
+        if (pairX.Length < count)
         {
-            if (o.type >= TYPE_CABINET_END) continue;
-            buffer[m++] = o.x;
-            buffer[m++] = o.y;
-            buffer[m++] = o.length;
-            buffer[m++] = o.door;
+            int size = Math.Max(count, pairX.Length * 2);
+            pairX = new int[size];
+            pairY = new int[size];
+            pairLength = new int[size];
+            pairDoor = new int[size];
         }
-        int lengthPairs = 0, doorPairs = 0;
-        for (int i = 0; i < m; i += 4)
+        var xs = pairX;
+        var ys = pairY;
+        var lengths = pairLength;
+        var doors = pairDoor;
+        int m = 0;
+        for (int k = 0; k < count; k++)
         {
-            int x = buffer[i], y = buffer[i + 1], len = buffer[i + 2], door = buffer[i + 3];
-            for (int j = i + 4; j < m; j += 4)
+            var o = list[k];
+            if (o.type >= TYPE_CABINET_END) continue;
+            xs[m] = o.x;
+            ys[m] = o.y;
+            lengths[m] = o.length;
+            doors[m] = o.door;
+            m++;
+        }
+        // Counted without branches or bounds checks: which pieces pair up differs from candidate to candidate.
+        ref int x0 = ref MemoryMarshal.GetArrayDataReference(xs);
+        ref int y0 = ref MemoryMarshal.GetArrayDataReference(ys);
+        ref int l0 = ref MemoryMarshal.GetArrayDataReference(lengths);
+        ref int d0 = ref MemoryMarshal.GetArrayDataReference(doors);
+        int lengthPairs = 0, doorPairs = 0;
+        for (int i = 0; i < m; i++)
+        {
+            int x = Unsafe.Add(ref x0, i), y = Unsafe.Add(ref y0, i);
+            int len = Unsafe.Add(ref l0, i) - PAIR_LENGTH_TOLERANCE, door = Unsafe.Add(ref d0, i) - PAIR_DOOR_TOLERANCE;
+            for (int j = i + 1; j < m; j++)
             {
-                bool sameX = buffer[j] == x, sameY = buffer[j + 1] == y;
-                if (sameX == sameY) continue;
-                if (Math.Abs(buffer[j + 2] - len) <= PAIR_LENGTH_TOLERANCE) lengthPairs++;
-                if (Math.Abs(buffer[j + 3] - door) <= PAIR_DOOR_TOLERANCE) doorPairs++;
+                int one = (Unsafe.Add(ref x0, j) == x ? 1 : 0) ^ (Unsafe.Add(ref y0, j) == y ? 1 : 0);
+                lengthPairs += one & ((uint)(Unsafe.Add(ref l0, j) - len) <= 2 * PAIR_LENGTH_TOLERANCE ? 1 : 0);
+                doorPairs += one & ((uint)(Unsafe.Add(ref d0, j) - door) <= 2 * PAIR_DOOR_TOLERANCE ? 1 : 0);
             }
         }
         return (lengthPairs, doorPairs);
