@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 
 namespace KitchenDesigner.Engine;
@@ -24,8 +22,6 @@ public partial class Calc
     private const int NINE_PIECE_LENGTH = 9;
     private const int SINK_NEIGHBOUR_RANGE = 140;
     private const int SINK_DOOR_TOLERANCE = 3;
-    private const int PAIR_LENGTH_TOLERANCE = 3;
-    private const int PAIR_DOOR_TOLERANCE = 1;
 
     // Whether each layer of the running pass has accepted a candidate yet; the first one always is.
     private bool hasBestTop;
@@ -270,58 +266,10 @@ public partial class Calc
         return n;
     }
 
-    // Coordinates, lengths and doors of the candidate's cabinets, reused from candidate to candidate.
-    private int[] pairX = new int[64], pairY = new int[64], pairLength = new int[64], pairDoor = new int[64];
+    private readonly CabinetPairCounter pairCounter = new();
 
-    /// <summary>
-    /// Unordered pairs of cabinets whose start points share exactly one coordinate: how many have lengths
-    /// within 3 inches and how many have doors within 1 inch of each other.
-    /// </summary>
-    private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list)
-    {
-        int count = list.Count;
-        if (pairX.Length < count)
-        {
-            int size = Math.Max(count, pairX.Length * 2);
-            pairX = new int[size];
-            pairY = new int[size];
-            pairLength = new int[size];
-            pairDoor = new int[size];
-        }
-        var xs = pairX;
-        var ys = pairY;
-        var lengths = pairLength;
-        var doors = pairDoor;
-        int m = 0;
-        for (int k = 0; k < count; k++)
-        {
-            var o = list[k];
-            if (o.type >= TYPE_CABINET_END) continue;
-            xs[m] = o.x;
-            ys[m] = o.y;
-            lengths[m] = o.length;
-            doors[m] = o.door;
-            m++;
-        }
-        // Counted without branches or bounds checks: which pieces pair up differs from candidate to candidate.
-        ref int x0 = ref MemoryMarshal.GetArrayDataReference(xs);
-        ref int y0 = ref MemoryMarshal.GetArrayDataReference(ys);
-        ref int l0 = ref MemoryMarshal.GetArrayDataReference(lengths);
-        ref int d0 = ref MemoryMarshal.GetArrayDataReference(doors);
-        int lengthPairs = 0, doorPairs = 0;
-        for (int i = 0; i < m; i++)
-        {
-            int x = Unsafe.Add(ref x0, i), y = Unsafe.Add(ref y0, i);
-            int len = Unsafe.Add(ref l0, i) - PAIR_LENGTH_TOLERANCE, door = Unsafe.Add(ref d0, i) - PAIR_DOOR_TOLERANCE;
-            for (int j = i + 1; j < m; j++)
-            {
-                int one = (Unsafe.Add(ref x0, j) == x ? 1 : 0) ^ (Unsafe.Add(ref y0, j) == y ? 1 : 0);
-                lengthPairs += one & ((uint)(Unsafe.Add(ref l0, j) - len) <= 2 * PAIR_LENGTH_TOLERANCE ? 1 : 0);
-                doorPairs += one & ((uint)(Unsafe.Add(ref d0, j) - door) <= 2 * PAIR_DOOR_TOLERANCE ? 1 : 0);
-            }
-        }
-        return (lengthPairs, doorPairs);
-    }
+    /// <summary>Pairs of cabinets along one wall with lengths within 3 inches and with doors within 1 inch.</summary>
+    private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list) => pairCounter.Count(list);
 
     private static double priceOf(List<CabinetObject> list)
     {
