@@ -85,7 +85,7 @@ public partial class Calc
             i += found;
             int length = cells[i..].IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
             if (length < 0) return;
-            var piece = newPiece(filler);
+            var piece = stepPiece(filler);
             piece.length = length;
             placeAlong(piece, wall, i, length - 1, 0);
             into.Add(piece);
