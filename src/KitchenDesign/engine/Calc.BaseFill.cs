@@ -105,6 +105,18 @@ public partial class Calc
         return null;
     }
 
+    /// <summary>Removes the object itself (not an equal one), searching from the end where the newest entries are.</summary>
+    internal static bool removeReference(List<CabinetObject> list, CabinetObject item)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
+
     internal static CabinetObject? firstOfType(List<CabinetObject> catalogue, int type)
     {
         foreach (var e in catalogue)
@@ -153,7 +165,7 @@ public partial class Calc
         {
             if (pending)
             {
-                history.Remove(pivot!);
+                removeReference(history, pivot!);
                 pending = false;
             }
             history.Add(piece);

@@ -357,8 +357,7 @@ public partial class Calc
     /// </summary>
     private static void dropIfStillThere(List<CabinetObject> history, CabinetObject pivot)
     {
-        int i = history.LastIndexOf(pivot);
-        if (i >= 0) history.RemoveAt(i);
+        removeReference(history, pivot);
     }
 
     /// <summary>Re-places a kept base entry by the wall it lies on; appliance-bound cabinets are made again by the appliance pass.</summary>
