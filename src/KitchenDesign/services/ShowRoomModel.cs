@@ -291,7 +291,7 @@ public sealed partial class ShowRoomModel : Behaviour
             return;
         }
         var selected = SelectedAccessories();
-        if (selected.Count == 0) GotoCart();
+        if (selected.Count == 0) NimboBridge.gotoCartNimbo();
         else patchAddCart(selected);
     }
 
@@ -311,18 +311,11 @@ public sealed partial class ShowRoomModel : Behaviour
             Post(AddCartFailed);
             return;
         }
-        GotoCart();
+        NimboBridge.gotoCartNimbo();
     }
 
     /// <summary>A cart reply that worked: no transport or HTTP error, and a JSON object (not an error page or nothing).</summary>
     private static bool CartTook(WebRequest request) => !request.HasError && ReadObject(request.Text) != null;
-
-    /// <summary>The start scene is loaded, then the host opens its cart (the host bridge's cart hand-off).</summary>
-    private static void GotoCart()
-    {
-        Scenes.Load("splash");
-        Host()?.gotoCart();
-    }
 
     private static string CartGoodsJson(IReadOnlyList<WrapperGoodData> goods)
     {
