@@ -12,7 +12,6 @@ public sealed class DesktopHost : IHostActivity
 {
     public const string EventsFile = "host-events.jsonl";
     public const string TokenVariable = "KITCHEN_TOKEN";
-    private const string StartScene = "splash";
 
     private readonly HostProfile _profile;
     private readonly Lazy<string> _token;
@@ -34,7 +33,7 @@ public sealed class DesktopHost : IHostActivity
         _engine = engine;
         engine.Scenes.Loaded += name =>
         {
-            if (_handedBack && name == StartScene) engine.Quit(0);
+            if (_handedBack && name == NimboBridge.StartSceneName) engine.Quit(0);
         };
     }
 
@@ -78,7 +77,7 @@ public sealed class DesktopHost : IHostActivity
     {
         _handedBack = true;
         // When no load of the start scene is on its way, control is back with the host right now.
-        if (_engine != null && _engine.Scenes.PendingLoad != StartScene) _engine.Quit(0);
+        if (_engine != null && _engine.Scenes.PendingLoad != NimboBridge.StartSceneName) _engine.Quit(0);
     }
 
     private void Record(string call, string? value)

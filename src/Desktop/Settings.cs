@@ -50,5 +50,9 @@ public sealed record Settings
         }
     }
 
+    // A record prints every property; this one keeps the key out of any log line that prints the settings.
+    public override string ToString() =>
+        $"Settings({string.Join(", ", Environments.Select(e => $"{e.Key} {e.Value.ApiHost}"))})";
+
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
 }

@@ -34,6 +34,14 @@ public class SettingsTests
         Assert.Equal("", empty.For("dev", _ => null).ApiHost);
     }
 
+    [Fact]
+    public void Printed_settings_never_show_the_sign_key()
+    {
+        var printed = File.ToString();
+        Assert.DoesNotContain("file-key", printed);
+        Assert.Contains("https://api.example.invalid", printed);
+    }
+
     [Theory]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, "a.png", 5)]
     [InlineData(new string[0], null, 1)]

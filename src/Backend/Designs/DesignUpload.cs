@@ -60,7 +60,9 @@ internal sealed class DesignUpload
             _ => throw new FormatException($"{where}.goods_id must be a whole number"),
         } : throw new FormatException($"{where}.goods_id is missing");
 
-        if (!row.TryGetProperty("count", out var countElement) || !countElement.TryGetInt32(out int count) || count < 0 || count > MaxCount)
+        // TryGetInt32 throws on anything but a number, so the kind is checked first.
+        if (!row.TryGetProperty("count", out var countElement) || countElement.ValueKind != JsonValueKind.Number
+            || !countElement.TryGetInt32(out int count) || count < 0 || count > MaxCount)
             throw new FormatException($"{where}.count must be a whole number from 0 to {MaxCount}");
 
         string? realLength = row.TryGetProperty("real_length", out var lengthElement) ? lengthElement.ValueKind switch

@@ -10,11 +10,7 @@ internal static class WidgetGallery
 
     private static T At<T>(T widget, float x, float y, float w, float h) where T : Behaviour
     {
-        var rt = RectTransform.Of(widget.SceneObject);
-        rt.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(w, h);
-        rt.AnchoredPosition = new Vector2(x, -y);
+        RectTransform.Of(widget.SceneObject).PlaceTopLeft(x, y, w, h);
         return widget;
     }
 

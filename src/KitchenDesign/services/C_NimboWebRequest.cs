@@ -108,10 +108,9 @@ public sealed class C_NimboWebRequest : Behaviour
         var sb = new StringBuilder(value.Length * 2);
         foreach (char c in value)
         {
-            if (c > 0xFF) sb.Append("%u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            if (c > 0x7F) sb.Append("%u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
             else if (char.IsAsciiLetterOrDigit(c) || c is '!' or '\'' or '(' or ')' or '*' or '-' or '.' or '_') sb.Append(c);
             else if (c == ' ') sb.Append('+');
-            else if (c >= 0x80) sb.Append("%u00").Append(((int)c).ToString("X2", CultureInfo.InvariantCulture));
             else sb.Append('%').Append(((int)c).ToString("X2", CultureInfo.InvariantCulture));
         }
         return sb.ToString();

@@ -291,7 +291,7 @@ public sealed partial class ShowRoomModel : Behaviour
             return;
         }
         var selected = SelectedAccessories();
-        if (selected.Count == 0) GotoCart();
+        if (selected.Count == 0) NimboBridge.gotoCartNimbo();
         else patchAddCart(selected);
     }
 
@@ -311,18 +311,11 @@ public sealed partial class ShowRoomModel : Behaviour
             Post(AddCartFailed);
             return;
         }
-        GotoCart();
+        NimboBridge.gotoCartNimbo();
     }
 
     /// <summary>A cart reply that worked: no transport or HTTP error, and a JSON object (not an error page or nothing).</summary>
     private static bool CartTook(WebRequest request) => !request.HasError && ReadObject(request.Text) != null;
-
-    /// <summary>The start scene is loaded, then the host opens its cart (the host bridge's cart hand-off).</summary>
-    private static void GotoCart()
-    {
-        Scenes.Load("splash");
-        Host()?.gotoCart();
-    }
 
     private static string CartGoodsJson(IReadOnlyList<WrapperGoodData> goods)
     {
@@ -351,7 +344,7 @@ public sealed partial class ShowRoomModel : Behaviour
             layout_type = NewProject.LAYOUT_TYPE,
             // Asked again: the host may have changed them since the showroom was opened.
             props = Host() is { } host ? host.getShowroomProps() : roomProps,
-            extra = DesignText(),
+            extra = DataCenter.Instance?.saveData(),
         };
         var calc = Calc.Instance;
         if (calc == null) return record;
@@ -407,7 +400,7 @@ public sealed partial class ShowRoomModel : Behaviour
         var calc = Calc.Instance;
         if (calc == null) return false;
         calc.CabinetListData = list;
-        ReloadCatalogue(calc);
+        calc.ReloadCabinetData();
         return true;
     }
 
@@ -429,19 +422,10 @@ public sealed partial class ShowRoomModel : Behaviour
         if (Calc.Instance != null) Calc.Instance.captureUrl = url;
     }
 
-    // Call points for engine parts that have not landed yet; each names what it is to call.
-
-    /// <summary>The chosen accessories: <c>Calc.mSelectAccessoryList</c> once the accessory selection exists.</summary>
     private static IReadOnlyList<WrapperGoodData> SelectedAccessories() =>
         Calc.Instance?.mSelectAccessoryList ?? (IReadOnlyList<WrapperGoodData>)Array.Empty<WrapperGoodData>();
 
-    /// <summary>After a new catalogue: <c>calc.ReloadCabinetData()</c> once the catalogue loader exists.</summary>
-    private static void ReloadCatalogue(Calc calc) => calc.ReloadCabinetData();
-
-    /// <summary>
-    /// The showroom reply: read as <c>AccessoriesDataModel</c> into <c>Calc.AccessoriesData</c>, then
-    /// <c>Calc.reloadOnlineAccessory()</c>, once those exist.
-    /// </summary>
+    /// <summary>The showroom reply becomes the engine's showroom record and its online accessories.</summary>
     private static void InstallShowroom(string body)
     {
         if (Calc.Instance is not { } calc) return;
@@ -456,9 +440,6 @@ public sealed partial class ShowRoomModel : Behaviour
         calc.AccessoriesData = record;
         calc.reloadOnlineAccessory();
     }
-
-    /// <summary>The saved-design text: <c>DataCenter.saveData()</c> once the design text exists.</summary>
-    private static string? DesignText() => DataCenter.Instance?.saveData();
 
     // Helpers ----------------------------------------------------------------------------------------------
 

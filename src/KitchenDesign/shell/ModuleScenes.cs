@@ -65,12 +65,15 @@ public static class ModuleScenes
         title.RectTransform.AnchoredPosition = new Vector2(0, 200);
 
         var splash = new SceneObject("Splash").AddComponent<Splash>();
-        var back = Widgets.CreateButton(canvas.SceneObject, "BackButton", "Back", 32);
-        back.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        back.RectTransform.Pivot = new Vector2(0, 1);
-        back.RectTransform.SizeDelta = new Vector2(200, 80);
-        back.RectTransform.AnchoredPosition = new Vector2(40, -40);
-        back.OnClick.AddListener(splash.clickBack);
+        CreateBackButton(canvas.SceneObject).OnClick.AddListener(splash.clickBack);
+    }
+
+    /// <summary>The "Back" button in the upper-left corner of the start scene and the placeholder screens.</summary>
+    internal static Button CreateBackButton(SceneObject parent)
+    {
+        var back = Widgets.CreateButton(parent, "BackButton", "Back", 32);
+        back.RectTransform.PlaceTopLeft(40, 40, 200, 80);
+        return back;
     }
 
     private static void BuildKitchenDesign()

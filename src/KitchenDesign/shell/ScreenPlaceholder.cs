@@ -33,11 +33,7 @@ public sealed class ScreenPlaceholder : ViewBase
         note.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         note.RectTransform.SizeDelta = new Vector2(0, 60);
         note.RectTransform.AnchoredPosition = new Vector2(0, -40);
-        var back = Widgets.CreateButton(root, "BackButton", "Back", 32);
-        back.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        back.RectTransform.Pivot = new Vector2(0, 1);
-        back.RectTransform.SizeDelta = new Vector2(200, 80);
-        back.RectTransform.AnchoredPosition = new Vector2(40, -40);
+        ModuleScenes.CreateBackButton(root);
         root.AddComponent<ScreenPlaceholder>();
     }
 

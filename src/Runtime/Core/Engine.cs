@@ -128,7 +128,7 @@ public sealed class Engine : IDisposable
         Time += DeltaTime;
 
         DrainMainQueue();
-        foreach (var s in _systemSnapshot) s.BeforeUpdate();
+        RunSystems(static s => s.BeforeUpdate(), "BeforeUpdate");
 
         World.Lifecycle.RunStarts();
         _fixedAccumulator += DeltaTime;
@@ -147,10 +147,10 @@ public sealed class Engine : IDisposable
         World.Invokes.RunDue();
         World.Lifecycle.ForEachLive(FrameHook.LateUpdate);
 
-        foreach (var s in _systemSnapshot) s.Draw();
+        RunSystems(static s => s.Draw(), "Draw");
 
         World.Scheduler.Resume(Scheduler.Phase.EndOfFrame);
-        foreach (var s in _systemSnapshot) s.EndOfFrame();
+        RunSystems(static s => s.EndOfFrame(), "EndOfFrame");
         PendingCapture = null;
         World.RunDestroys();
         Scenes.RunPendingLoad();
@@ -173,6 +173,17 @@ public sealed class Engine : IDisposable
             Frame(deltaTime);
         }
         return condition();
+    }
+
+    // A fault in one system is logged like a component's: the other systems still run and the frame
+    // still ends, with its destroys and scene load.
+    private void RunSystems(Action<IFrameSystem> hook, string hookName)
+    {
+        foreach (var s in _systemSnapshot)
+        {
+            try { hook(s); }
+            catch (Exception e) { Log.Exception(e, $"{hookName} of {s.GetType().Name}"); }
+        }
     }
 
     private void DrainMainQueue()

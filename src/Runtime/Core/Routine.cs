@@ -25,6 +25,8 @@ public sealed class Routine
     {
         IsDone = true;
         _stack.Clear();
+        // A stopped routine is no longer the owner's: kept, a component that restarts one leaks them.
+        Owner.Routines.Remove(this);
     }
 
     /// <summary>Runs the routine until its next wait. Returns false when it has ended.</summary>

@@ -38,12 +38,7 @@ internal sealed unsafe class TextureCache
             e.LastUsed = _frame;
             return e.Texture;
         }
-        Texture2D tex;
-        fixed (byte* data = picture.Rgba)
-        {
-            var img = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(img);
-        }
+        var tex = Upload(picture.Rgba, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
@@ -58,16 +53,20 @@ internal sealed unsafe class TextureCache
             e.LastUsed = _frame;
             return e.Texture;
         }
-        Texture2D tex;
-        fixed (byte* data = glyphs.AtlasGrayAlpha)
-        {
-            var img = new Image { Data = data, Width = glyphs.AtlasWidth, Height = glyphs.AtlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            tex = Raylib.LoadTextureFromImage(img);
-        }
+        var tex = Upload(glyphs.AtlasGrayAlpha, glyphs.AtlasWidth, glyphs.AtlasHeight, PixelFormat.UncompressedGrayAlpha);
         // Glyphs are drawn at the size they were rasterised, on whole pixels: no filtering keeps them sharp.
         Raylib.SetTextureFilter(tex, TextureFilter.Point);
         _atlases[glyphs] = new Entry { Texture = tex, LastUsed = _frame };
         return tex;
+    }
+
+    private static Texture2D Upload(byte[] pixels, int width, int height, PixelFormat format)
+    {
+        fixed (byte* data = pixels)
+        {
+            var img = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = format };
+            return Raylib.LoadTextureFromImage(img);
+        }
     }
 
     /// <summary>Frees textures that were not drawn recently.</summary>

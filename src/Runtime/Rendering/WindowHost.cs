@@ -31,9 +31,8 @@ public static class WindowHost
             {
                 if (engine.TargetFrameRate != fps) Raylib.SetTargetFPS(fps = engine.TargetFrameRate);
                 WindowInput.Poll(engine.Input);
-                if (options.ScreenshotPath != null && engine.FrameCount + 1 >= options.Frames)
-                    engine.RequestCapture(options.ScreenshotPath);
                 bool last = options.ScreenshotPath != null && engine.FrameCount + 1 >= options.Frames;
+                if (last) engine.RequestCapture(options.ScreenshotPath!);
                 Raylib.BeginDrawing();
                 engine.Frame(Raylib.GetFrameTime());
                 Raylib.EndDrawing();

@@ -30,26 +30,19 @@ public sealed class CanvasGroup : Behaviour
     }
 
     /// <summary>False when a group on this object or above is not interactable.</summary>
-    public static bool InteractableAt(SceneObject obj)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-        {
-            var g = o.GetComponent<CanvasGroup>();
-            if (g is not { Enabled: true }) continue;
-            if (!g.Interactable) return false;
-            if (g.IgnoreParentGroups) break;
-        }
-        return true;
-    }
+    public static bool InteractableAt(SceneObject obj) => AllGroupsAt(obj, static g => g.Interactable);
 
     /// <summary>False when a group on this object or above lets pointer hits through.</summary>
-    public static bool BlocksRaycastsAt(SceneObject obj)
+    public static bool BlocksRaycastsAt(SceneObject obj) => AllGroupsAt(obj, static g => g.BlocksRaycasts);
+
+    // Every enabled group on the object and above, up to the first that ignores its parents, says yes.
+    private static bool AllGroupsAt(SceneObject obj, Func<CanvasGroup, bool> says)
     {
         for (var o = obj; o != null; o = o.Parent)
         {
             var g = o.GetComponent<CanvasGroup>();
             if (g is not { Enabled: true }) continue;
-            if (!g.BlocksRaycasts) return false;
+            if (!says(g)) return false;
             if (g.IgnoreParentGroups) break;
         }
         return true;

@@ -218,10 +218,7 @@ public class Dropdown : Selectable, IPointerClickHandler
                 r.AnchoredPosition = new Vector2(12, 0);
                 textLeft = ItemHeight + 8;
             }
-            var label = Widgets.CreateLabel(item.SceneObject, "Label", option.Text, ItemFontSize, TextAnchor.MiddleLeft, ItemTextColor);
-            label.RectTransform.Stretch(textLeft, 0, 12, 0);
-            label.Wrap = false;
-            label.Clip = true;
+            Widgets.CreateLineLabel(item.SceneObject, "Label", option.Text, ItemFontSize, ItemTextColor, textLeft, 12);
         }
 
         root.SetActive(true);

@@ -121,6 +121,13 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         FinishEdit();
     }
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // Hidden or destroyed while focused: the edit ends here, or the field would stay focused unseen.
+        FinishEdit();
+    }
+
     private void FinishEdit()
     {
         if (!_focused) return;

@@ -69,6 +69,18 @@ public sealed class RectTransform : Behaviour
     /// <summary>Sets both anchors to one point.</summary>
     public void SetAnchors(Vector2 min, Vector2 max) => Change(() => { _anchorMin = min; _anchorMax = max; });
 
+    /// <summary>
+    /// Anchors and pivot at the parent's upper-left corner, the rectangle (x, y) from it (y downward)
+    /// with the given size: how screens built in code place a widget.
+    /// </summary>
+    public void PlaceTopLeft(float x, float y, float width, float height)
+    {
+        SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        Pivot = new Vector2(0, 1);
+        SizeDelta = new Vector2(width, height);
+        AnchoredPosition = new Vector2(x, -y);
+    }
+
     /// <summary>Stretches over the whole parent, inset by the given margins (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0) => Change(() =>
     {

@@ -16,7 +16,17 @@ public sealed class TweenRunner
     internal void Step(float dt)
     {
         if (_tweens.Count == 0) return;
-        foreach (var t in _tweens.ToArray()) t.Step(dt);
+        foreach (var t in _tweens.ToArray())
+        {
+            // A tween whose setter throws ends there: left running it would throw every frame and hold
+            // up the tweens after it and the UI's layout and pointer events.
+            try { t.Step(dt); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"tween of '{t.Target.Name}'");
+                t.Kill();
+            }
+        }
         _tweens.RemoveAll(t => !t.IsPlaying);
     }
 

@@ -39,52 +39,38 @@ public static class Tweens
     public static Tween MoveX(SceneObject target, float x, float duration) => MoveAxes(target, new Vector3(x, 0, 0), true, false, false, duration);
     public static Tween MoveY(SceneObject target, float y, float duration) => MoveAxes(target, new Vector3(0, y, 0), false, true, false, duration);
 
-    public static Tween LocalMove(SceneObject target, Vector3 local, float duration)
-    {
-        Vector3 from = default;
-        return Start(target, duration, () => target.IsAlive,
-            () => from = target.Transform.LocalPosition,
-            t => target.Transform.LocalPosition = Vector3.Lerp(from, local, t));
-    }
+    public static Tween LocalMove(SceneObject target, Vector3 local, float duration) =>
+        Vector(target, () => target.Transform.LocalPosition, v => target.Transform.LocalPosition = v, local, duration);
 
-    public static Tween LocalMoveY(SceneObject target, float y, float duration)
-    {
-        float from = 0;
-        return Start(target, duration, () => target.IsAlive,
-            () => from = target.Transform.LocalPosition.Y,
-            t => target.Transform.LocalPosition = target.Transform.LocalPosition with { Y = from + (y - from) * t });
-    }
+    public static Tween LocalMoveY(SceneObject target, float y, float duration) =>
+        Float(target, () => target.IsAlive, () => target.Transform.LocalPosition.Y,
+            v => target.Transform.LocalPosition = target.Transform.LocalPosition with { Y = v }, y, duration);
 
-    public static Tween Scale(SceneObject target, Vector3 scale, float duration)
-    {
-        Vector3 from = default;
-        return Start(target, duration, () => target.IsAlive,
-            () => from = target.Transform.LocalScale,
-            t => target.Transform.LocalScale = Vector3.Lerp(from, scale, t));
-    }
+    public static Tween Scale(SceneObject target, Vector3 scale, float duration) =>
+        Vector(target, () => target.Transform.LocalScale, v => target.Transform.LocalScale = v, scale, duration);
 
     /// <summary>Tweens a graphic's colour alpha.</summary>
-    public static Tween Fade(Graphic graphic, float alpha, float duration)
-    {
-        float from = 0;
-        return Start(graphic.SceneObject, duration, () => graphic.IsAlive,
-            () => from = graphic.Alpha,
-            t => graphic.Alpha = from + (alpha - from) * t);
-    }
+    public static Tween Fade(Graphic graphic, float alpha, float duration) =>
+        Float(graphic.SceneObject, () => graphic.IsAlive, () => graphic.Alpha, a => graphic.Alpha = a, alpha, duration);
 
-    public static Tween Fade(CanvasGroup group, float alpha, float duration)
-    {
-        float from = 0;
-        return Start(group.SceneObject, duration, () => group.IsAlive,
-            () => from = group.Alpha,
-            t => group.Alpha = from + (alpha - from) * t);
-    }
+    public static Tween Fade(CanvasGroup group, float alpha, float duration) =>
+        Float(group.SceneObject, () => group.IsAlive, () => group.Alpha, a => group.Alpha = a, alpha, duration);
 
     /// <summary>Any float: read at the start, written every frame.</summary>
-    public static Tween To(SceneObject owner, Func<float> get, Action<float> set, float to, float duration)
+    public static Tween To(SceneObject owner, Func<float> get, Action<float> set, float to, float duration) =>
+        Float(owner, () => owner.IsAlive, get, set, to, duration);
+
+    /// <summary>A float read when the tween starts and written every frame while <paramref name="alive"/> holds.</summary>
+    private static Tween Float(SceneObject target, Func<bool> alive, Func<float> get, Action<float> set, float to, float duration)
     {
         float from = 0;
-        return Start(owner, duration, () => owner.IsAlive, () => from = get(), t => set(from + (to - from) * t));
+        return Start(target, duration, alive, () => from = get(), t => set(from + (to - from) * t));
+    }
+
+    private static Tween Vector(SceneObject target, Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration)
+    {
+        Vector3 from = default;
+        return Start(target, duration, () => target.IsAlive, () => from = get(), t => set(Vector3.Lerp(from, to, t)));
     }
 
     public static void Kill(SceneObject target, bool complete = false) => UiSystem.For(target).Tweens.Kill(target, complete);

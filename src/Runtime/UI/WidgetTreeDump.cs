@@ -16,20 +16,24 @@ public sealed class WidgetTreeDump
     public const string RequestFileName = "ui-tree.request";
 
     private readonly UiSystem _ui;
+    // Looked for every frame: its path is worked out once.
+    private readonly string _requestPath;
 
-    internal WidgetTreeDump(UiSystem ui) => _ui = ui;
+    internal WidgetTreeDump(UiSystem ui)
+    {
+        _ui = ui;
+        _requestPath = ui.Engine.Storage.PathOf(RequestFileName);
+    }
 
     internal void Poll()
     {
-        var engine = _ui.Engine;
-        bool asked = engine.Input.GetKeyDown(Key.F12);
-        string request = engine.Storage.PathOf(RequestFileName);
-        bool requested = File.Exists(request);
+        bool asked = _ui.Engine.Input.GetKeyDown(Key.F12);
+        bool requested = File.Exists(_requestPath);
         if (!asked && !requested) return;
         try
         {
             Write();
-            if (requested) File.Delete(request);
+            if (requested) File.Delete(_requestPath);
         }
         catch (IOException e) { Log.Warning($"widget tree dump failed: {e.Message}"); }
         catch (UnauthorizedAccessException e) { Log.Warning($"widget tree dump failed: {e.Message}"); }

@@ -107,14 +107,8 @@ public static class Widgets
         string placeholder = "Choose...", float fontSize = 28)
     {
         var img = CreateField(parent, name, new Vector2(420, 72));
-        var caption = CreateLabel(img.SceneObject, "Label", "", fontSize, TextAnchor.MiddleLeft);
-        caption.RectTransform.Stretch(20, 0, 64, 0);
-        caption.Wrap = false;
-        caption.Clip = true;
-        var ph = CreateLabel(img.SceneObject, "Placeholder", placeholder, fontSize, TextAnchor.MiddleLeft, MutedText);
-        ph.RectTransform.Stretch(20, 0, 64, 0);
-        ph.Wrap = false;
-        ph.Clip = true;
+        var caption = CreateLineLabel(img.SceneObject, "Label", "", fontSize, TextColor, 20, 64);
+        var ph = CreateLineLabel(img.SceneObject, "Placeholder", placeholder, fontSize, MutedText, 20, 64);
         var arrow = CreateImage(img.SceneObject, "Arrow", new Color(0.35f, 0.35f, 0.38f), Arrow);
         arrow.RaycastTarget = false;
         var art = arrow.RectTransform;
@@ -136,14 +130,8 @@ public static class Widgets
         InputContentType contentType = InputContentType.Standard, float fontSize = 28)
     {
         var img = CreateField(parent, name, new Vector2(420, 72));
-        var text = CreateLabel(img.SceneObject, "Text", "", fontSize, TextAnchor.MiddleLeft);
-        text.RectTransform.Stretch(18, 0, 18, 0);
-        text.Wrap = false;
-        text.Clip = true;
-        var ph = CreateLabel(img.SceneObject, "Placeholder", placeholder, fontSize, TextAnchor.MiddleLeft, MutedText);
-        ph.RectTransform.Stretch(18, 0, 18, 0);
-        ph.Wrap = false;
-        ph.Clip = true;
+        var text = CreateLineLabel(img.SceneObject, "Text", "", fontSize, TextColor, 18, 18);
+        var ph = CreateLineLabel(img.SceneObject, "Placeholder", placeholder, fontSize, MutedText, 18, 18);
         var field = img.AddComponent<InputField>();
         field.TargetGraphic = img;
         field.TextComponent = text;
@@ -227,6 +215,17 @@ public static class Widgets
         bar.Colors = ColorBlock.Default with { Highlighted = new Color(0.8f, 0.8f, 0.8f), Pressed = new Color(0.6f, 0.6f, 0.6f) };
         bar.Size = 1;
         return bar;
+    }
+
+    /// <summary>A one-line label across its parent, inset at the sides and clipped to its rectangle.</summary>
+    internal static Label CreateLineLabel(SceneObject parent, string name, string text, float fontSize, Color color,
+        float left, float right)
+    {
+        var label = CreateLabel(parent, name, text, fontSize, TextAnchor.MiddleLeft, color);
+        label.RectTransform.Stretch(left, 0, right, 0);
+        label.Wrap = false;
+        label.Clip = true;
+        return label;
     }
 
     private static Image CreateField(SceneObject parent, string name, Vector2 size)

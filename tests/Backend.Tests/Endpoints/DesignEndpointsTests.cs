@@ -61,6 +61,7 @@ public class DesignEndpointsTests(BackendFixture fixture) : IClassFixture<Backen
     [InlineData("""{"showroom_id":"1"}""")]
     [InlineData("""{"showroom_id":"1","goods":[{"goods_id":"abc","count":1}]}""")]
     [InlineData("""{"showroom_id":"1","goods":[{"goods_id":"1136","count":-1}]}""")]
+    [InlineData("""{"showroom_id":"1","goods":[{"goods_id":"1136","count":"2"}]}""")]
     [InlineData("""{"showroom_id":"1","goods":[],"layout_type":"one"}""")]
     [InlineData("""{"showroom_id":"999","goods":[]}""")]
     public async Task Broken_upload_records_are_refused_and_not_stored(string record)

@@ -84,7 +84,7 @@ public sealed class BackendEndToEndTests : IDisposable
         Upload();
         _h.Model.addCart();
         Assert.True(_h.StepUntil(() => _h.Host.Calls.Count == 1));
-        Assert.Equal(["gotoCart"], _h.Host.Calls);
+        Assert.Equal(["gotoCart"], _h.Host.CallNames);
         var designLine = Assert.Single(_h.Backend.Store.CartLines());
         Assert.Null(designLine.GoodId);
 

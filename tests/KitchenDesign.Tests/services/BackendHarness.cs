@@ -43,7 +43,7 @@ public sealed class BackendHarness : IDisposable
     public string Token { get; }
     public EngineFixture Fx { get; }
     public LocalBackend Backend { get; }
-    public FakeHost Host { get; } = new();
+    public RecordingHost Host { get; } = new();
     public Calc Calc { get; }
     public ShowRoomModel Model { get; }
     public BroadcastRecorder Broadcasts { get; }

@@ -28,7 +28,7 @@ public sealed class ModelHarness : IDisposable
 
     public EngineFixture Fx { get; }
     public LoopbackServer Server { get; }
-    public FakeHost Host { get; } = new();
+    public RecordingHost Host { get; } = new() { ShowroomId = "12", Props = "style=shaker", Token = "test-token-1" };
     public ShowRoomModel Model { get; }
     public BroadcastRecorder Broadcasts { get; }
     public ConcurrentDictionary<string, Func<LoopbackServer.Received, LoopbackServer.Reply>> Routes { get; } = new();

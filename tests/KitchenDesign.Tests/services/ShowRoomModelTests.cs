@@ -134,8 +134,7 @@ public sealed class ShowRoomModelTests : IDisposable
         Assert.Equal(_h.Host.Token, got.Headers["Authorization"]);
         var (sign, ts) = (got.Headers["X-VELMO-Sign"].Split(',')[0], got.Headers["X-VELMO-Sign"].Split(',')[1]);
         Assert.Equal(C_NimboWebRequest.Sign(ModelHarness.Key, ts, "design_id=d-7&quantity=1"), sign);
-        Assert.Equal(["gotoCart"], _h.Host.Calls);
-        Assert.Equal("splash", _h.Host.PendingLoadAtCart);
+        Assert.Equal([("gotoCart", (string?)"splash")], _h.Host.Calls);
         Assert.True(_h.Fx.Log.Contains(LogLevel.Error, "addCart   design_id=d-7&quantity=1&"));
         Assert.DoesNotContain(_h.Fx.Log.Messages, m => m.Contains(_h.Host.Token, StringComparison.Ordinal));
     }
@@ -173,7 +172,7 @@ public sealed class ShowRoomModelTests : IDisposable
         Assert.Equal(goods, form["cart_goods"]);
         Assert.Equal("d-7", form["design_id"]);
         Assert.True(_h.Fx.Log.Contains(LogLevel.Error, $"patchAddCart   cart_goods={goods}&design_id=d-7&"));
-        Assert.Equal([outcome], _h.Host.Calls.Concat(_h.Broadcasts.Got));
+        Assert.Equal([outcome], _h.Host.CallNames.Concat(_h.Broadcasts.Got));
     }
 
     [Fact]

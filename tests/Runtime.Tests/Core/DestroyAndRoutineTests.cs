@@ -65,6 +65,24 @@ public class DestroyAndRoutineTests
     }
 
     [Fact]
+    public void A_stopped_routine_runs_no_more_and_its_owner_lets_go_of_it()
+    {
+        using var t = new TestEngine();
+        var w = new SceneObject("o").AddComponent<Worker>();
+        for (int i = 0; i < 3; i++)
+        {
+            var r = w.StartRoutine(w.Forever());
+            t.Engine.Step();
+            w.StopRoutine(r);
+            Assert.True(r.IsDone);
+        }
+        int ticks = w.Seen.Count;
+        t.Engine.Step(3);
+        Assert.Equal(ticks, w.Seen.Count);
+        Assert.Empty(w.Routines);
+    }
+
+    [Fact]
     public void Delayed_call_runs_once_after_its_delay_and_can_be_cancelled()
     {
         using var t = new TestEngine();

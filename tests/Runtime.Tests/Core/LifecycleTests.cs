@@ -114,4 +114,46 @@ public class LifecycleTests
         Assert.Equal(3, journal.Count(j => j == "good.Update"));
         Assert.True(t.Log.Contains(LogLevel.Error, "boom"));
     }
+
+    private sealed class FaultySystem(string failingHook) : IFrameSystem
+    {
+        public int Calls;
+        public void BeforeUpdate() => Run("BeforeUpdate");
+        public void Draw() => Run("Draw");
+        public void EndOfFrame() => Run("EndOfFrame");
+
+        private void Run(string hook)
+        {
+            Calls++;
+            if (hook == failingHook) throw new InvalidOperationException("system " + hook);
+        }
+    }
+
+    [Theory]
+    [InlineData("BeforeUpdate")]
+    [InlineData("Draw")]
+    [InlineData("EndOfFrame")]
+    public void An_exception_in_a_frame_system_is_logged_and_the_frame_still_ends(string hook)
+    {
+        using var t = new TestEngine();
+        var faulty = new FaultySystem(hook);
+        var after = new FaultySystem("none");
+        t.Engine.AddSystem(faulty);
+        t.Engine.AddSystem(after);
+        var journal = new List<string>();
+        Add(new SceneObject("good"), journal, "good");
+        var doomed = new SceneObject("doomed");
+        t.Engine.Scenes.Register("next", () => new SceneObject("built"));
+
+        t.Engine.Step();
+        SceneObject.Destroy(doomed);
+        t.Engine.Scenes.Load("next");
+        t.Engine.Step();
+
+        Assert.Equal(6, after.Calls); // the system after the faulty one still runs every hook
+        Assert.Equal(2, journal.Count(j => j == "good.Update"));
+        Assert.False(doomed.IsAlive);
+        Assert.Equal("next", t.Engine.Scenes.ActiveName);
+        Assert.True(t.Log.Contains(LogLevel.Error, "system " + hook));
+    }
 }

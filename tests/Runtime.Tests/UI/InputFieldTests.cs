@@ -52,6 +52,19 @@ public class InputFieldTests
         s.Input.Tap(Key.Escape);
         Assert.Equal(new[] { "focus:8", "change:89", "change:8", "end:8" }, journal);
 
+        // Hiding a focused field ends the edit; shown again, it focuses afresh.
+        journal.Clear();
+        s.Click(field);
+        s.Input.Type("4");
+        field.SceneObject.SetActive(false);
+        Assert.Equal(new[] { "focus:8", "change:84", "end:84" }, journal);
+        Assert.False(field.IsFocused);
+        Assert.Null(s.Events.Selected);
+        field.SceneObject.SetActive(true);
+        s.Click(field);
+        s.Input.Tap(Key.Escape);
+        Assert.Equal(new[] { "focus:8", "change:84", "end:84", "focus:84", "end:84" }, journal);
+
         // A field that is not interactable takes no focus.
         journal.Clear();
         field.Interactable = false;

@@ -60,4 +60,24 @@ public class TweenTests
         Assert.Equal(new[] { "image", "label", "killed" }, journal);
         Assert.Equal(0, UiSystem.For(s.Engine).Tweens.Count);
     }
+
+    [Fact]
+    public void A_tween_whose_setter_throws_ends_and_the_others_run_on()
+    {
+        using var s = new UiScene();
+        var owner = new SceneObject("owner");
+        int sets = 0;
+        Tweens.To(owner, () => 0f, _ => { sets++; throw new InvalidOperationException("bad setter"); }, 1f, 1f)
+            .OnComplete(() => Assert.Fail("a failed tween must not complete"));
+        float value = 0;
+        bool done = false;
+        Tweens.To(owner, () => value, v => value = v, 1f, 0.5f).OnComplete(() => done = true);
+
+        s.Input.Step(30);
+        Assert.Equal(1, sets);
+        Assert.True(done);
+        Assert.Equal(1f, value);
+        Assert.Equal(0, UiSystem.For(s.Engine).Tweens.Count);
+        Assert.True(s.Test.Log.Contains(LogLevel.Error, "bad setter"));
+    }
 }
