@@ -19,7 +19,7 @@ public static class ModuleScenes
         const string table = UIManager.DefaultViewTypeConfigPath;
         var views = ParseViewTypeConfig.Read(engine.Resources.LoadText(table), table);
         foreach (var view in views?.Values ?? Enumerable.Empty<ViewType>())
-            ScreenPlaceholder.Register(engine.Resources, view.Name, view.Path);
+            if (!string.IsNullOrEmpty(view.Path)) ScreenPlaceholder.Register(engine.Resources, view.Name, view.Path);
     }
 
     private static Camera MainCamera()
