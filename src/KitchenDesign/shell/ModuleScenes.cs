@@ -10,23 +10,16 @@ public static class ModuleScenes
 {
     public static readonly Color Paper = new(0.96f, 0.95f, 0.93f);
 
-    /// <summary>The screens of the view table; those this build lacks open as a placeholder.</summary>
-    private static readonly (string name, string path)[] Views =
-    {
-        ("ApplicanceAccessoriesView", "UI/Views/ApplicanceAccessoriesView"),
-        ("KitchenDesignView", "UI/Views/KitchenDesignView"),
-        ("SelectAccessoriesView", "UI/Views/SelectAccessoriesView"),
-        ("SelectKitchenSubTypeView", "UI/Views/SelectKitchenSubTypeView"),
-        ("SelectKitchenTypeView", "UI/Views/SelectKitchenTypeView"),
-        ("KitchenProcessView", "UI/Views/KitchenProcessView"),
-    };
-
     public static void Register(Runtime.Engine engine)
     {
         engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
         engine.Scenes.Register(NimboBridge.DesignSceneName, BuildKitchenDesign);
         engine.Scenes.Register(NimboBridge.PreviewSceneName, BuildPreview);
-        foreach (var (name, path) in Views) ScreenPlaceholder.Register(engine.Resources, name, path);
+        // The screens of the view table that this build lacks open as a placeholder.
+        const string table = UIManager.DefaultViewTypeConfigPath;
+        var views = ParseViewTypeConfig.Read(engine.Resources.LoadText(table), table);
+        foreach (var view in views?.Values ?? Enumerable.Empty<ViewType>())
+            if (!string.IsNullOrEmpty(view.Path)) ScreenPlaceholder.Register(engine.Resources, view.Name, view.Path);
     }
 
     private static Camera MainCamera()

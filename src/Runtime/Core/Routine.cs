@@ -25,7 +25,7 @@ public sealed class Routine
     {
         IsDone = true;
         _stack.Clear();
-        // A stopped routine is no longer the owner's: kept, a component that restarts one leaks them.
+        // Dropped from the owner's list at once, so that stopping and starting routines never piles them up.
         Owner.Routines.Remove(this);
     }
 
