@@ -58,9 +58,10 @@ public sealed class LoopbackServer : IDisposable
                     if (k != null) headers[k] = ctx.Request.Headers[k] ?? "";
                 var received = new Received(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, headers, body.ToArray());
                 Requests.Enqueue(received);
-                var reply = handler(received);
                 try
                 {
+                    // A handler that throws still ends the request (aborted), so no test waits on it.
+                    var reply = handler(received);
                     if (reply.DelayMs > 0) await Task.Delay(reply.DelayMs, _stop.Token);
                     ctx.Response.StatusCode = reply.Status;
                     ctx.Response.ContentType = reply.ContentType;
