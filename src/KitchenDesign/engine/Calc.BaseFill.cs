@@ -1,0 +1,162 @@
+namespace KitchenDesigner.Engine;
+
+/// <summary>
+/// The base fill, which packs the free runs of the base grids with plain base cabinets longest-first
+/// (continuing after the pivot in a search step), and the filler passes that close every leftover gap
+/// of both layers with one filler piece.
+/// </summary>
+public partial class Calc
+{
+    /// <summary>
+    /// Fills every free run of the base grids, walls OA, BC, OC, AB. With a pivot, a run on the pivot's
+    /// wall that starts at or before the pivot takes the next size after the pivot's catalogue entry, and
+    /// every cabinet placed on that wall replaces the pivot at the end of the history. A run that no
+    /// plain cabinet fits is left to the filler pass.
+    /// </summary>
+    public void fillBaseCabinet(CabinetObject? lastObject)
+    {
+        fillBaseCornerCabinet(true);
+
+        var catalogue = CabinetListData.BaseCabinet;
+        var pivot = new PivotFill(lastObject, catalogue, treeBaseHistoryArray);
+        int bcY = cabinetHeight;
+        foreach (var wall in baseFillOrder)
+        {
+            var grid = baseGridOf(wall);
+            bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
+            int from = 0;
+            while (true)
+            {
+                var (a, e) = firstRunFrom(grid, from);
+                if (a >= grid.Length) break;
+                int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
+                var entry = firstFitting(catalogue, TYPE_BASIC_B, start, e - a);
+                if (entry == null)
+                {
+                    from = e;
+                    continue;
+                }
+                var piece = newPiece(entry);
+                placeAlong(piece, wall, a, entry.length, bcY);
+                cabinetBaseObjectArray.Add(piece);
+                markCells(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
+                if (pivotWall) pivot.replaceWith(piece);
+                from = a + entry.length;
+            }
+        }
+    }
+
+    /// <summary>One skirting record, then a base filler in every closed leftover gap of OA, OC and AB.</summary>
+    public void fillBaseFiller()
+    {
+        var catalogue = CabinetListData.BaseCabinet;
+        var skirting = firstOfType(catalogue, TYPE_SKIRTING);
+        // The skirting's amount is worked out from the wall lengths at upload; here it only has to be there.
+        if (skirting != null) cabinetBaseObjectArray.Add(pieceAt(skirting, 0, 0, 0, 0));
+
+        var filler = firstOfType(catalogue, TYPE_BASECABINET_FILLER);
+        if (filler == null) return;
+        foreach (var wall in fillerOrder)
+            closeRuns(baseGridOf(wall), wall, filler, cabinetBaseObjectArray);
+    }
+
+    /// <summary>A wall-cabinet filler in every closed leftover gap of OA, OC and AB.</summary>
+    public void fillTopFiller()
+    {
+        var filler = firstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
+        if (filler == null) return;
+        foreach (var wall in fillerOrder)
+            closeRuns(topGridOf(wall), wall, filler, cabinetTopObjectArray);
+    }
+
+    /// <summary>
+    /// Closes every NEEDFILL run that some other cell ends with one filler of the run's length, its end
+    /// on the run's last cell. A run that reaches the grid's end stays open. Fillers change no cell.
+    /// </summary>
+    private void closeRuns(byte[] grid, SearchWall wall, CabinetObject filler, List<CabinetObject> into)
+    {
+        var cells = grid.AsSpan();
+        int n = cells.Length;
+        int i = 0;
+        while (i < n)
+        {
+            int found = cells[i..].IndexOf((byte)WALL_PIXEL_TYPE.NEEDFILL);
+            if (found < 0) return;
+            i += found;
+            int length = cells[i..].IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
+            if (length < 0) return;
+            var piece = newPiece(filler);
+            piece.length = length;
+            placeAlong(piece, wall, i, length - 1, 0);
+            into.Add(piece);
+            i += length + 1;
+        }
+    }
+
+    /// <summary>From <paramref name="start"/> on, the first entry of the type that fits a run of <paramref name="room"/> cells.</summary>
+    internal static CabinetObject? firstFitting(List<CabinetObject> catalogue, int type, int start, int room)
+    {
+        for (int i = Math.Max(start, 0); i < catalogue.Count; i++)
+        {
+            var e = catalogue[i];
+            // A piece of no length would leave its run as it is and be offered it again for ever.
+            if (e.type == type && e.length <= room && e.length > 0) return e;
+        }
+        return null;
+    }
+
+    internal static CabinetObject? firstOfType(List<CabinetObject> catalogue, int type)
+    {
+        foreach (var e in catalogue)
+            if (e.type == type) return e;
+        return null;
+    }
+
+    /// <summary>Index of the last catalogue entry with this id, -1 if none has it.</summary>
+    internal static int lastIndexOfId(List<CabinetObject> catalogue, int id)
+    {
+        for (int i = catalogue.Count - 1; i >= 0; i--)
+            if (catalogue[i].id == id) return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// The pivot of a search step as a fill sees it: where its catalogue entry ends, on which walls it
+    /// lies, and the history in which the first piece placed on one of those walls replaces it.
+    /// </summary>
+    private struct PivotFill
+    {
+        private readonly CabinetObject? pivot;
+        private readonly List<CabinetObject> history;
+        private bool pending;
+
+        public PivotFill(CabinetObject? pivot, List<CabinetObject> catalogue, List<CabinetObject> history)
+        {
+            this.pivot = pivot;
+            this.history = history;
+            pending = pivot != null;
+            nextIndex = pivot == null ? 0 : lastIndexOfId(catalogue, pivot.id) + 1;
+        }
+
+        /// <summary>The catalogue index after the pivot's own entry.</summary>
+        public int nextIndex { get; }
+
+        public readonly bool liesOn(Calc calc, SearchWall wall, out int position)
+        {
+            position = 0;
+            if (pivot == null || !calc.startsOn(wall, pivot)) return false;
+            position = positionOn(wall, pivot);
+            return true;
+        }
+
+        public void replaceWith(CabinetObject piece)
+        {
+            if (pending)
+            {
+                history.Remove(pivot!);
+                pending = false;
+            }
+            history.Add(piece);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+namespace KitchenDesigner.Engine;
+
+/// <summary>
+/// Per-wall access for the layout search: the grids of each layer, the wall strips, positions along a
+/// wall and the segments of placed pieces. A position along a wall is <c>x</c> on OA and BC and <c>y</c>
+/// on OC and AB; a piece covers the cells [position, position + length).
+/// </summary>
+public partial class Calc
+{
+    internal enum SearchWall { OA, OC, AB, BC }
+
+    internal static readonly SearchWall[] baseFillOrder = { SearchWall.OA, SearchWall.BC, SearchWall.OC, SearchWall.AB };
+    internal static readonly SearchWall[] topFillOrder = { SearchWall.OC, SearchWall.OA, SearchWall.BC, SearchWall.AB };
+    internal static readonly SearchWall[] fillerOrder = { SearchWall.OA, SearchWall.OC, SearchWall.AB };
+    internal static readonly SearchWall[] markingOrder = { SearchWall.OA, SearchWall.OC, SearchWall.AB, SearchWall.BC };
+
+    internal byte[] baseGridOf(SearchWall wall) => wall switch
+    {
+        SearchWall.OA => CHorzArray,
+        SearchWall.OC => CVertArray,
+        SearchWall.AB => CParaVertArray,
+        _ => CParaHorzArray,
+    };
+
+    internal byte[] topGridOf(SearchWall wall) => wall switch
+    {
+        SearchWall.OA => CTopHorzArray,
+        SearchWall.OC => CTopVertArray,
+        SearchWall.AB => CTopParaVertArray,
+        _ => CTopParaHorzArray,
+    };
+
+    internal byte[] gridOf(SearchWall wall, bool top) => top ? topGridOf(wall) : baseGridOf(wall);
+
+    internal void setGrid(SearchWall wall, bool top, byte[] grid)
+    {
+        switch (wall, top)
+        {
+            case (SearchWall.OA, false): CHorzArray = grid; break;
+            case (SearchWall.OC, false): CVertArray = grid; break;
+            case (SearchWall.AB, false): CParaVertArray = grid; break;
+            case (SearchWall.BC, false): CParaHorzArray = grid; break;
+            case (SearchWall.OA, true): CTopHorzArray = grid; break;
+            case (SearchWall.OC, true): CTopVertArray = grid; break;
+            case (SearchWall.AB, true): CTopParaVertArray = grid; break;
+            default: CTopParaHorzArray = grid; break;
+        }
+    }
+
+    /// <summary>The length a fresh grid of the wall gets before the wall's record is applied.</summary>
+    internal static int freshGridLength(SearchWall wall) => wall switch
+    {
+        SearchWall.OA => cabinetWidth,
+        SearchWall.OC => cabinetHeight,
+        SearchWall.AB => cabinetParaVertHeight,
+        _ => cabinetParaHorzHeight,
+    };
+
+    internal static VelmoEngine.WALL_TYPE wallTypeOf(SearchWall wall) => wall switch
+    {
+        SearchWall.OA => VelmoEngine.WALL_TYPE.WALL_OA,
+        SearchWall.OC => VelmoEngine.WALL_TYPE.WALL_OC,
+        SearchWall.AB => VelmoEngine.WALL_TYPE.WALL_AB,
+        _ => VelmoEngine.WALL_TYPE.WALL_BC,
+    };
+
+    internal ref readonly RectF stripOf(SearchWall wall)
+    {
+        switch (wall)
+        {
+            case SearchWall.OA: return ref cabinetHorizontalRect;
+            case SearchWall.OC: return ref cabinetVerticleRect;
+            case SearchWall.AB: return ref cabinetParaVerticleRect;
+            default: return ref cabinetParaHorzRect;
+        }
+    }
+
+    /// <summary>The strip contains the point, all four edges included.</summary>
+    internal static bool inStrip(in RectF strip, int x, int y) =>
+        x >= strip.x && x <= strip.x + strip.width && y >= strip.y && y <= strip.y + strip.height;
+
+    internal bool startsOn(SearchWall wall, CabinetObject o) => inStrip(in stripOf(wall), o.x, o.y);
+
+    internal bool endsOn(SearchWall wall, CabinetObject o) => inStrip(in stripOf(wall), o.endX, o.endY);
+
+    /// <summary>Both the start and the end of the piece lie on the wall.</summary>
+    internal bool whollyOn(SearchWall wall, CabinetObject o)
+    {
+        ref readonly var strip = ref stripOf(wall);
+        return inStrip(in strip, o.x, o.y) && inStrip(in strip, o.endX, o.endY);
+    }
+
+    internal static bool alongX(SearchWall wall) => wall is SearchWall.OA or SearchWall.BC;
+
+    internal static int positionOn(SearchWall wall, CabinetObject o) => alongX(wall) ? o.x : o.y;
+
+    /// <summary>
+    /// Puts a piece of length <paramref name="length"/> at <paramref name="p"/> along the wall; its end along
+    /// the wall is <paramref name="p"/> + <paramref name="endOffset"/>. <paramref name="bcY"/> is the y of wall BC.
+    /// </summary>
+    internal void placeAlong(CabinetObject o, SearchWall wall, int p, int endOffset, int bcY)
+    {
+        switch (wall)
+        {
+            case SearchWall.OA:
+                o.x = p; o.y = 0; o.endX = p + endOffset; o.endY = 0;
+                break;
+            case SearchWall.OC:
+                o.x = 0; o.y = p; o.endX = 0; o.endY = p + endOffset;
+                break;
+            case SearchWall.AB:
+                int ax = (int)cabinetParaVerticleRect.x;
+                o.x = ax; o.y = p; o.endX = ax; o.endY = p + endOffset;
+                break;
+            default:
+                o.x = p; o.y = bcY; o.endX = p + endOffset; o.endY = bcY;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The placement marking of an appliance or layer object on one layer: a walk-in closet stands in
+    /// corner O and blocks OA and OC from its x; anything else blocks its cells on the first of OA, OC, AB
+    /// and BC on which it lies wholly. Objects on no wall (island items) mark nothing.
+    /// </summary>
+    internal void markPlacement(CabinetObject o, bool top, WALL_PIXEL_TYPE value)
+    {
+        if (o.type == TYPE_HOMEAPPLICANCES_WALKIN_CLOSET)
+        {
+            markCells(gridOf(SearchWall.OA, top), o.x, o.x + o.length, value);
+            markCells(gridOf(SearchWall.OC, top), o.x, o.x + o.length, value);
+            return;
+        }
+        foreach (var wall in markingOrder)
+        {
+            if (!whollyOn(wall, o)) continue;
+            int p = positionOn(wall, o);
+            markCells(gridOf(wall, top), p, p + o.length, value);
+            return;
+        }
+    }
+}
