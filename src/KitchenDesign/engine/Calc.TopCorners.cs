@@ -1,0 +1,47 @@
+namespace KitchenDesigner.Engine;
+
+/// <summary>
+/// Wall corner cabinets at corners O and A: the longest corner product that fits both legs. Corners
+/// B and C never have their wall-layer flag on, so nothing goes there.
+/// </summary>
+public partial class Calc
+{
+    /// <summary>Wall corner cabinets in the order O, C, A, B; the argument (the pivot) has no effect.</summary>
+    public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
+    {
+        if (isCorner_O_Top_Enable)
+        {
+            foreach (var product in CabinetListData.TopCabinet)
+            {
+                if (product.type != TYPE_TOPCABINET_LS) continue;
+                int l = product.length;
+                if (!cellsAreFree(CTopHorzArray, 0, l) || !cellsAreFree(CTopVertArray, 0, l)) continue;
+                cabinetTopObjectArray.Add(placedClone(product, 0, 0, l, 0));
+                takeCells(CTopHorzArray, 0, l);
+                takeCells(CTopVertArray, 0, l);
+                break;
+            }
+        }
+
+        if (isCorner_A_Top_Enable)
+        {
+            int w = (int)cabinetParaVerticleRect.x;
+            int runOA = 0;
+            int oaCells = Math.Min((int)cabinetHorizontalRect.width, w);
+            while (runOA < oaCells && w - 1 - runOA < CTopHorzArray.Length
+                && CTopHorzArray[w - 1 - runOA] == (byte)WALL_PIXEL_TYPE.NEEDFILL)
+                runOA++;
+            int runAB = Math.Min(leadingNeedfill(CTopParaVertArray), (int)cabinetParaVerticleRect.height);
+            foreach (var product in CabinetListData.TopCabinet)
+            {
+                if (product.type != TYPE_TOPCABINET_LS) continue;
+                int l = product.length;
+                if (runOA < l || runAB < l) continue;
+                cabinetTopObjectArray.Add(placedClone(product, w - l, 0, w, 0));
+                takeCells(CTopHorzArray, w - l, l);
+                takeCells(CTopParaVertArray, 0, l);
+                break;
+            }
+        }
+    }
+}
