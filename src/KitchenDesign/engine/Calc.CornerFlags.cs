@@ -8,20 +8,6 @@ namespace KitchenDesigner.Engine;
 /// </summary>
 public partial class Calc
 {
-    // Kitchen main and sub types as the kitchen-type catalogue numbers them.
-    private const int CORNER_MAIN_L = 0;
-    private const int CORNER_MAIN_U = 1;
-    private const int CORNER_SUB_L_1 = 4;
-    private const int CORNER_SUB_L_2 = 5;
-    private const int CORNER_SUB_L_3 = 6;
-    private const int CORNER_SUB_L_5 = 8;
-    private const int CORNER_SUB_L_6 = 9;
-    private const int CORNER_SUB_L_7 = 10;
-    private const int CORNER_SUB_U_4 = 14;
-    private const int CORNER_SUB_U_5 = 15;
-    private const int CORNER_SUB_U_8 = 18;
-    private const int CORNER_SUB_U_11 = 21;
-
     /// <summary>A base corner cabinet needs leading runs of this many cells plus one on both legs.</summary>
     public const int BASE_CORNER_THRESHOLD = 33;
     /// <summary>The same for a wall corner cabinet.</summary>
@@ -46,39 +32,39 @@ public partial class Calc
 
     private void applyCornerSubTypeRules()
     {
-        if (mKitchenMainType == CORNER_MAIN_U)
+        if (mKitchenMainType == (int)KITCHEN_TYPES.U)
         {
-            switch (mKitchenSubType)
+            switch ((KITCHEN_SUB_TYPES)mKitchenSubType)
             {
-                case CORNER_SUB_U_5:
-                case CORNER_SUB_U_8:
+                case KITCHEN_SUB_TYPES.U_5:
+                case KITCHEN_SUB_TYPES.U_8:
                     isCorner_B_Base_Enable = true;
                     isCorner_B_Top_Enable = false;
                     break;
-                case CORNER_SUB_U_11:
+                case KITCHEN_SUB_TYPES.U_11:
                     isCorner_C_Base_Enable = true;
                     isCorner_C_Top_Enable = false;
                     break;
             }
             return;
         }
-        if (mKitchenMainType != CORNER_MAIN_L) return;
-        switch (mKitchenSubType)
+        if (mKitchenMainType != (int)KITCHEN_TYPES.L) return;
+        switch ((KITCHEN_SUB_TYPES)mKitchenSubType)
         {
-            case CORNER_SUB_L_1:
+            case KITCHEN_SUB_TYPES.L_1:
                 isCorner_A_Base_Enable = isCorner_B_Base_Enable = isCorner_C_Base_Enable = false;
                 isCorner_A_Top_Enable = isCorner_B_Top_Enable = isCorner_C_Top_Enable = false;
                 break;
-            case CORNER_SUB_L_2:
-            case CORNER_SUB_L_3:
+            case KITCHEN_SUB_TYPES.L_2:
+            case KITCHEN_SUB_TYPES.L_3:
                 isCorner_B_Base_Enable = isCorner_C_Base_Enable = false;
                 isCorner_A_Top_Enable = isCorner_B_Top_Enable = isCorner_C_Top_Enable = false;
                 break;
-            case CORNER_SUB_L_5:
-            case CORNER_SUB_L_7:
+            case KITCHEN_SUB_TYPES.L_5:
+            case KITCHEN_SUB_TYPES.L_7:
                 setAllCornerFlags(false);
                 break;
-            case CORNER_SUB_L_6:
+            case KITCHEN_SUB_TYPES.L_6:
                 setAllCornerFlags(false);
                 isCorner_A_Base_Enable = true;
                 break;

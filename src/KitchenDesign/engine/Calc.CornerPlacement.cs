@@ -99,6 +99,6 @@ public partial class Calc
         var baseFiller = firstProduct(CabinetListData.BaseCabinet, TYPE_BASECABINET_FILLER);
         if (baseFiller == null || !cellsAreFree(baseGrid, from, length)) return;
         takeCells(baseGrid, from, length);
-        cabinetBaseObjectArray.Add(placedClone(baseFiller, x, y, endX, endY, length));
+        addCornerBasePiece(placedClone(baseFiller, x, y, endX, endY, length));
     }
 }

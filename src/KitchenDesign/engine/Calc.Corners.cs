@@ -14,9 +14,15 @@ public partial class Calc
     /// <summary>The blind corner cabinet for which a stove near the corner is moved out of the way.</summary>
     public const int BLIND_CORNER_STOVE_LENGTH = 39;
 
+    /// <summary>The base pieces (corner cabinets and their fillers) of the last corner call.</summary>
+    private readonly List<CabinetObject> cornerBasePieces = new();
+
     /// <summary>Puts corner cabinets into the enabled corners: O and A (A first when the sink and stove share OA and AB), then C and B.</summary>
     public void fillBaseCornerCabinet(bool isKrStatic)
     {
+        // Only the wall-layer seed lets the corners move the stove; a new seed forgets the last one's hood.
+        if (!isKrStatic) seedRangeHoodObjects = new();
+        dropStaleCornerPieces();
         Vector2 s = getBasinPos();
         Vector2 k = getKRPos();
         bool oaAndAb = (liesOnOA(s) && liesOnAB(k)) || (liesOnAB(s) && liesOnOA(k));
@@ -78,7 +84,7 @@ public partial class Calc
             // A corner cabinet over cells that something already holds does not fit there.
             if (cellsAreFree(CHorzArray, 0, d) && cellsAreFree(CVertArray, 0, d))
             {
-                cabinetBaseObjectArray.Add(placedClone(product, 0, 0, d, 0));
+                addCornerBasePiece(placedClone(product, 0, 0, d, 0));
                 takeCells(CHorzArray, 0, d);
                 takeCells(CVertArray, 0, d);
                 return;
@@ -121,7 +127,7 @@ public partial class Calc
 
     private void blindAlongOAatO(CabinetObject product, int l, int depth)
     {
-        cabinetBaseObjectArray.Add(placedClone(product, 0, 0, l, 0));
+        addCornerBasePiece(placedClone(product, 0, 0, l, 0));
         takeCells(CHorzArray, 0, l);
         takeCells(CVertArray, 0, depth);
 
@@ -134,7 +140,7 @@ public partial class Calc
 
     private void blindAlongOCatO(CabinetObject product, int l, int depth)
     {
-        cabinetBaseObjectArray.Add(placedClone(product, 0, 0, 0, l));
+        addCornerBasePiece(placedClone(product, 0, 0, 0, l));
         takeCells(CHorzArray, 0, depth);
         takeCells(CVertArray, 0, l);
 
@@ -157,7 +163,7 @@ public partial class Calc
     }
 
     /// <summary>
-    /// Free wall of a leg: its length minus the appliances and corner cabinets of the base candidate
+    /// Free wall of a leg: its length minus the appliances and corner cabinets of the running build
     /// that touch it, the stove and the sink when they stand on it.
     /// </summary>
     private int cornerFreeLength(int wallLength, RectF strip, bool stoveOnLeg, bool sinkOnLeg)
@@ -166,12 +172,44 @@ public partial class Calc
         foreach (var c in cabinetBaseObjectArray)
         {
             bool counts = (c.type >= TYPE_HOMEAPPLICANCES_BEGIN && c.type <= TYPE_HOMEAPPLICANCES_END)
-                || c.type == TYPE_BASIC_LSB || c.type == TYPE_BASIC_BBC;
+                || ((c.type == TYPE_BASIC_LSB || c.type == TYPE_BASIC_BBC) && holdsItsCells(c));
             if (counts && (startLiesOn(strip, c) || endLiesOn(strip, c))) free -= c.length;
         }
         if (stoveOnLeg) free -= getKRLength();
         if (sinkOnLeg) free -= (int)getBasinLength();
         return free;
+    }
+
+    /// <summary>
+    /// The wall layer builds base corner cabinets only for the stove moves and wall-layer fillers they
+    /// bring, and never empties the base candidate; a corner piece of an earlier build (its cells free
+    /// again in the rebuilt grids) leaves it, so the list does not grow with every wall-layer candidate.
+    /// </summary>
+    private void dropStaleCornerPieces()
+    {
+        foreach (var c in cornerBasePieces)
+            if (!holdsItsCells(c)) cabinetBaseObjectArray.Remove(c);
+        cornerBasePieces.Clear();
+    }
+
+    /// <summary>Whether the first cell of a base piece on its own wall is taken in the grids of the running build.</summary>
+    private bool holdsItsCells(CabinetObject c)
+    {
+        byte[] grid;
+        int p;
+        if (startLiesOn(cabinetHorizontalRect, c) && endLiesOn(cabinetHorizontalRect, c)) { grid = CHorzArray; p = c.x; }
+        else if (startLiesOn(cabinetVerticleRect, c) && endLiesOn(cabinetVerticleRect, c)) { grid = CVertArray; p = c.y; }
+        else if (startLiesOn(cabinetParaVerticleRect, c) && endLiesOn(cabinetParaVerticleRect, c)) { grid = CParaVertArray; p = c.y; }
+        else if (startLiesOn(cabinetParaHorzRect, c) && endLiesOn(cabinetParaHorzRect, c)) { grid = CParaHorzArray; p = c.x; }
+        else return false;
+        return p >= 0 && p < grid.Length && grid[p] == (byte)WALL_PIXEL_TYPE.CABINET;
+    }
+
+    /// <summary>Appends a piece to the base candidate and remembers it as this corner call's.</summary>
+    private void addCornerBasePiece(CabinetObject piece)
+    {
+        cabinetBaseObjectArray.Add(piece);
+        cornerBasePieces.Add(piece);
     }
 
     /// <summary>Moves the stove and its hood along their wall to a distance from O.</summary>
@@ -311,7 +349,7 @@ public partial class Calc
             if (product == null) return;
             if (cellsAreFree(CHorzArray, w - d, d) && cellsAreFree(CParaVertArray, 0, d))
             {
-                cabinetBaseObjectArray.Add(placedClone(product, w - d, 0, w, 0));
+                addCornerBasePiece(placedClone(product, w - d, 0, w, 0));
                 takeCells(CHorzArray, w - d, d);
                 takeCells(CParaVertArray, 0, d);
                 return;
@@ -355,7 +393,7 @@ public partial class Calc
     private void blindAlongOAatA(CabinetObject product, int l, int depth)
     {
         int w = cabinetWidth;
-        cabinetBaseObjectArray.Add(placedClone(product, w - l, 0, w, 0));
+        addCornerBasePiece(placedClone(product, w - l, 0, w, 0));
         takeCells(CHorzArray, w - l, l);
         takeCells(CParaVertArray, 0, depth);
 
@@ -375,7 +413,7 @@ public partial class Calc
     private void blindAlongABatA(CabinetObject product, int l, int depth)
     {
         int w = cabinetWidth;
-        cabinetBaseObjectArray.Add(placedClone(product, w, 0, w, l));
+        addCornerBasePiece(placedClone(product, w, 0, w, l));
         takeCells(CHorzArray, w - depth, depth);
         takeCells(CParaVertArray, 0, l);
 

@@ -25,7 +25,7 @@ public partial class Calc
     /// <summary>Base fillers between the corner cabinet and the sink (else the stove) move to the corner cabinet.</summary>
     public void handleFillerBottom()
     {
-        if (mKitchenMainType == CORNER_MAIN_U && mKitchenSubType == CORNER_SUB_U_4) return;
+        if (mKitchenMainType == (int)KITCHEN_TYPES.U && mKitchenSubType == (int)KITCHEN_SUB_TYPES.U_4) return;
         var list = clonedList(cabinetBaseBestObjectArray);
         slideFillers(list, top: false);
         cabinetBaseBestObjectArray = list;
@@ -187,7 +187,9 @@ public partial class Calc
                 n--;
                 continue;
             }
-            if (merged != null)
+            // Equal neighbours up to 2 inches apart count as touching, but the longer cabinet must not
+            // reach over what stands between them (a filler closing that gap).
+            if (merged != null && !coversAnotherPiece(list, merged, c, d))
             {
                 list.Remove(c);
                 list.Remove(d);
@@ -202,6 +204,22 @@ public partial class Calc
             case CALC_MODE.KR_MOVEABLE: cabinetSecondTopBestObjectArray = list; break;
             case CALC_MODE.NORMAL_FILL: cabinetThirdTopBestObjectArray = list; break;
         }
+    }
+
+    private bool coversAnotherPiece(List<CabinetObject> list, CabinetObject merged, CabinetObject c, CabinetObject d)
+    {
+        bool alongX = merged.endX != merged.x;
+        int from = alongX ? merged.x : merged.y;
+        int to = from + merged.length;
+        foreach (var o in list)
+        {
+            if (ReferenceEquals(o, c) || ReferenceEquals(o, d)) continue;
+            bool sameWall = alongX ? o.y == merged.y && o.endY == merged.y : o.x == merged.x && o.endX == merged.x;
+            if (!sameWall) continue;
+            int p = alongX ? o.x : o.y;
+            if (p < to && p + o.length > from) return true;
+        }
+        return false;
     }
 
     private static bool isMergeCabinet(CabinetObject c) => c.type >= TYPE_CABINET_BEGIN && c.type <= TYPE_CABINET_END;

@@ -43,5 +43,9 @@ public partial class Calc
                 break;
             }
         }
+
+        // A search step (it has a pivot) rebuilds the wall layer without the hood that the seed's
+        // equal-door fill placed; it goes back where the seed had it, before the fill reaches its span.
+        if (lastTopObject != null) restoreSeedRangeHood();
     }
 }

@@ -264,6 +264,18 @@ public partial class Calc
             seedRangeHoodObjects.Add(CabinetObject.Clone(cabinetTopObjectArray[i]));
     }
 
+    /// <summary>Puts the seed's range hood and its cabinet back into a step's wall layer that has no hood.</summary>
+    private void restoreSeedRangeHood()
+    {
+        if (seedRangeHoodObjects.Count == 0 || hasRangeHoodObject()) return;
+        foreach (var o in seedRangeHoodObjects)
+        {
+            var copy = CabinetObject.Clone(o);
+            cabinetTopObjectArray.Add(copy);
+            markPlacement(copy, top: true, WALL_PIXEL_TYPE.CABINET);
+        }
+    }
+
     private bool hasRangeHoodObject()
     {
         foreach (var o in cabinetTopObjectArray)
