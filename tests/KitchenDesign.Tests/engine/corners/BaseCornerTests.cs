@@ -295,4 +295,105 @@ public class BaseCornerTests
         Assert.Empty(Differ(c.CParaVertArray, 0, 42, C));
         Assert.Empty(bed.TopOf(Calc.TYPE_TOPCABINET_FILLER));
     }
+
+    private static void MarkStove(Calc c) => c.SetKitchenRangeWall();
+
+    [Theory]
+    [InlineData(false, 36, "LSB 36")]
+    [InlineData(true, 30, "none")]
+    public void AMovableStoveNearCornerOGoesToTheStandardDistance(bool fixedStove, int stoveEnd, string corner)
+    {
+        using var bed = CornerO();
+        var c = bed.Calc;
+        bed.Sink("OC", 37);
+        bed.Stove("OA", 30);
+        for (int i = 37; i < 67; i++) c.CVertArray[i] = C;
+        MarkStove(c);
+
+        c.fillBaseCornerOCabinet(fixedStove);
+
+        Assert.Equal(stoveEnd, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR)!.distance);
+        Assert.Equal(stoveEnd, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD)!.distance);
+        Assert.Equal((stoveEnd, 0), (c.krX, c.krY));
+        Assert.Equal(stoveEnd, c.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD)!.x);
+        Assert.Empty(Differ(c.CHorzArray, stoveEnd, stoveEnd + 30, C));
+        var placed = c.cabinetBaseObjectArray.Where(o => o.type is Calc.TYPE_BASIC_LSB or Calc.TYPE_BASIC_BBC).ToList();
+        Assert.Equal(corner, placed.Count == 0 ? "none" : "LSB " + Assert.Single(placed).length);
+    }
+
+    [Fact]
+    public void ShortRunsOnBothLegsMoveTheStoveOutOfTheWayOfThe39InchBlindCabinet()
+    {
+        using var bed = CornerO();
+        var c = bed.Calc;
+        bed.Sink("OC", 20);
+        bed.Stove("OA", 30);
+        c.CVertArray[30] = C;
+        MarkStove(c);
+
+        c.fillBaseCornerOCabinet(false);
+
+        Assert.Equal(39, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR)!.distance);
+        Assert.Equal((0, 0, 39, 0, 39), Placed(Assert.Single(bed.BaseOf(Calc.TYPE_BASIC_BBC))));
+        Assert.Empty(Differ(c.CHorzArray, 0, 69, C));
+        // The sink stands inside the blind cabinet's depth on OC: no alignment filler.
+        Assert.Empty(bed.BaseOf(Calc.TYPE_BASECABINET_FILLER));
+    }
+
+    [Fact]
+    public void AStoveOnAnotherWallIsNotMovedByCornerO()
+    {
+        using var bed = CornerO("OC:130,OA:130,AB:130");
+        var c = bed.Calc;
+        bed.Sink("OC", 20);
+        bed.Stove("AB", 20, "A");
+        c.CVertArray[30] = C;
+        c.CHorzArray[30] = C;
+
+        c.fillBaseCornerOCabinet(false);
+
+        Assert.Equal(20, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR)!.distance);
+        Assert.Empty(bed.BaseOf(Calc.TYPE_BASIC_BBC));
+    }
+
+    [Fact]
+    public void CornerAStoresAStoveMoveOnOAFromO()
+    {
+        using var bed = CornerO("OC:130,OA:130,AB:130");
+        var c = bed.Calc;
+        c.isCorner_A_Base_Enable = true;
+        bed.Sink("AB", 34, "A");
+        bed.Stove("OA", 80);
+        for (int i = 34; i < 64; i++) c.CParaVertArray[i] = C;
+        MarkStove(c);
+
+        c.fillBaseCornerACabinet(false);
+
+        // 33 inches between the stove's end and A: stored from O as 130 - 33 - 30.
+        Assert.Equal(67, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR)!.distance);
+        Assert.Equal(67, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD)!.distance);
+        Assert.Empty(Differ(c.CHorzArray, 67, 97, C));
+        var corner = Assert.Single(bed.BaseOf(Calc.TYPE_BASIC_LSB));
+        Assert.Equal((97, 0, 130, 0, 33), Placed(corner));
+    }
+
+    [Fact]
+    public void StoveMovesMadeOnAWorkerPublishNewInputLists()
+    {
+        using var bed = CornerO();
+        var c = bed.Calc;
+        bed.Sink("OC", 37);
+        bed.Stove("OA", 30);
+        MarkStove(c);
+        var inputs = c.applicanceInfoList;
+        var items = c.homeApplicances;
+        var stoveBefore = c.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_KR)!;
+
+        CalcBed.OnWorker(() => c.fillBaseCornerOCabinet(false));
+
+        Assert.NotSame(inputs, c.applicanceInfoList);
+        Assert.NotSame(items, c.homeApplicances);
+        Assert.Equal(30, stoveBefore.x);
+        Assert.Equal(36, c.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_KR)!.x);
+    }
 }
