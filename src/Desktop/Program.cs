@@ -1,3 +1,4 @@
+using KitchenDesigner.Services;
 using Runtime.Rendering;
 
 namespace Desktop;
@@ -7,8 +8,15 @@ public static class Program
     public static int Main(string[] args)
     {
         CommandLine cl;
-        try { cl = CommandLine.Parse(args); }
-        catch (ArgumentException e)
+        HostProfile profile;
+        Settings settings;
+        try
+        {
+            cl = CommandLine.Parse(args);
+            profile = HostProfile.Load(cl.HostProfile);
+            settings = Settings.Load(Path.Combine(AppContext.BaseDirectory, Settings.FileName));
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException)
         {
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine(CommandLine.Usage);
@@ -16,14 +24,39 @@ public static class Program
         }
 
         var engine = Engine.Create(new EngineOptions { DataFolder = cl.DataDir, Arguments = args });
-        StartScene.Register(engine);
-        engine.Scenes.Load(StartScene.Name);
-        return WindowHost.Run(engine, new WindowOptions
+        BackendConnection backend;
+        try
         {
-            Width = cl.Width,
-            Height = cl.Height,
-            ScreenshotPath = cl.ScreenshotPath,
-            Frames = cl.ScreenshotPath != null ? cl.Frames : 0,
-        });
+            backend = BackendConnection.OpenAsync(settings, profile.Environment, Environment.GetEnvironmentVariable,
+                engine.Storage.Root).GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"no backend: {e.Message}");
+            engine.Dispose();
+            return 3;
+        }
+
+        try
+        {
+            BackendSettings.Current = backend.Settings;
+            var host = new DesktopHost(profile, Environment.GetEnvironmentVariable) { TokenOverride = backend.Token };
+            host.Attach(engine);
+            NimboActivity.mActivity = host;
+
+            StartScene.Register(engine);
+            engine.Scenes.Load(StartScene.Name);
+            return WindowHost.Run(engine, new WindowOptions
+            {
+                Width = cl.Width,
+                Height = cl.Height,
+                ScreenshotPath = cl.ScreenshotPath,
+                Frames = cl.ScreenshotPath != null ? cl.Frames : 0,
+            });
+        }
+        finally
+        {
+            backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 }

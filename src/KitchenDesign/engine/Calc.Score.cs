@@ -19,9 +19,6 @@ public partial class Calc
     public float mNineCabinetScore = -10;
     public float mPriceTimes = 0.8f;
 
-    /// <summary>Score report of the last accepted wall layer, saved with the design.</summary>
-    public string? mScoreResult;
-
     private const int NINE_PIECE_LENGTH = 9;
     private const int SINK_NEIGHBOUR_RANGE = 140;
     private const int SINK_DOOR_TOLERANCE = 3;

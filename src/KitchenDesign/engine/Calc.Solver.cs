@@ -96,6 +96,8 @@ public partial class Calc
             {
                 isCalcRunning = false;
             }
+            // This broadcast shows the last best; the per-frame check need not announce it again after the end.
+            lock (threadLock) isCalcChanged = false;
             NotificationCentre.PostNotification(this, "OnCalcResult");
             NotificationCentre.PostNotification(this, "onBestCalcResult");
             NotificationCentre.PostNotification(this, "showFirstCalcLayout");

@@ -1,0 +1,22 @@
+using System.Diagnostics;
+
+namespace Benchmarks;
+
+/// <summary>Runs each layout scenario once and prints its candidates, time and allocation (a quick look without the harness).</summary>
+public static class LayoutProbe
+{
+    public static void Run(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            using var scenario = new LayoutScenario(name);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            long candidates = scenario.RunRequest();
+            clock.Stop();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Console.WriteLine(FormattableString.Invariant(
+                $"{name}: {candidates} candidates in {clock.Elapsed.TotalMilliseconds:F1} ms, {candidates / clock.Elapsed.TotalSeconds:F0} per s, {(double)bytes / candidates:F0} B per candidate"));
+        }
+    }
+}

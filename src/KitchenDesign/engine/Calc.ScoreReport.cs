@@ -1,0 +1,7 @@
+namespace KitchenDesigner.Engine;
+
+public partial class Calc
+{
+    /// <summary>The score report (JSON text) of the last accepted wall-cabinet layout; none before a search.</summary>
+    public string? mScoreResult;
+}

@@ -1,0 +1,7 @@
+namespace KitchenDesigner.Engine;
+
+public partial class Calc
+{
+    // A reset starts a new design, so the backend's id of the last uploaded one no longer applies.
+    partial void forgetUploadedDesign() => ShowRoomModel.Instance?.resetDesign();
+}
