@@ -11,8 +11,11 @@ public sealed record CommandLine
     public string? HostProfile { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>A test-only scene to open instead of the start scene (see <see cref="TestScenes"/>).</summary>
+    public string? Scene { get; init; }
 
-    public static CommandLine Parse(IReadOnlyList<string> args)
+    /// <summary>Parses the arguments; <c>--scene</c> is known only when test scenes are allowed.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args, bool allowTestScenes = false)
     {
         var cl = new CommandLine();
         for (int i = 0; i < args.Count; i++)
@@ -38,6 +41,7 @@ public sealed record CommandLine
                 "--host" => cl with { HostProfile = Value() },
                 "--width" => cl with { Width = IntValue() },
                 "--height" => cl with { Height = IntValue() },
+                "--scene" when allowTestScenes => cl with { Scene = Value() },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }

@@ -1,3 +1,4 @@
+using Desktop.Testing;
 using KitchenDesigner.Services;
 using Runtime.Rendering;
 
@@ -12,7 +13,7 @@ public static class Program
         Settings settings;
         try
         {
-            cl = CommandLine.Parse(args);
+            cl = CommandLine.Parse(args, TestScenes.Allowed);
             profile = HostProfile.Load(cl.HostProfile);
             settings = Settings.Load(Path.Combine(AppContext.BaseDirectory, Settings.FileName));
         }
@@ -24,6 +25,18 @@ public static class Program
         }
 
         var engine = Engine.Create(new EngineOptions { DataFolder = cl.DataDir, Arguments = args });
+        StartScene.Register(engine);
+        if (cl.Scene != null)
+        {
+            TestScenes.Register(engine);
+            if (!engine.Scenes.IsRegistered(cl.Scene))
+            {
+                Console.Error.WriteLine($"unknown test scene '{cl.Scene}'");
+                engine.Dispose();
+                return 2;
+            }
+        }
+
         BackendConnection backend;
         try
         {
@@ -44,8 +57,7 @@ public static class Program
             host.Attach(engine);
             NimboActivity.mActivity = host;
 
-            StartScene.Register(engine);
-            engine.Scenes.Load(StartScene.Name);
+            engine.Scenes.Load(cl.Scene ?? StartScene.Name);
             return WindowHost.Run(engine, new WindowOptions
             {
                 Width = cl.Width,

@@ -3,5 +3,8 @@ namespace KitchenDesigner.Engine;
 public partial class Calc
 {
     // A reset starts a new design, so the backend's id of the last uploaded one no longer applies.
-    partial void forgetUploadedDesign() => ShowRoomModel.Instance?.resetDesign();
+    partial void forgetUploadedDesign()
+    {
+        if (ShowRoomModel.Instance is { } model) model.designId = null;
+    }
 }

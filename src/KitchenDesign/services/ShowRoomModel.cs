@@ -284,9 +284,9 @@ public sealed partial class ShowRoomModel : Behaviour
     public void addCartResult(WebRequest request)
     {
         Log.Error("addCartResult   " + request.Text);
-        if (request.HasError)
+        if (!CartTook(request))
         {
-            // The design is not in the cart: the host's cart must not open as if it were.
+            // The design is not known to be in the cart: the host's cart must not open as if it were.
             Post(AddCartFailed);
             return;
         }
@@ -306,13 +306,16 @@ public sealed partial class ShowRoomModel : Behaviour
     public void patchAddCartResult(WebRequest request)
     {
         Log.Error("patchAddCartResult   " + request.Text);
-        if (request.HasError)
+        if (!CartTook(request))
         {
             Post(AddCartFailed);
             return;
         }
         GotoCart();
     }
+
+    /// <summary>A cart reply that worked: no transport or HTTP error, and a JSON object (not an error page or nothing).</summary>
+    private static bool CartTook(WebRequest request) => !request.HasError && ReadObject(request.Text) != null;
 
     /// <summary>The start scene is loaded, then the host opens its cart (the host bridge's cart hand-off).</summary>
     private static void GotoCart()

@@ -7,7 +7,8 @@ namespace Runtime;
 /// <summary>
 /// Deep copies of a hierarchy with its components. Component fields are copied as they are, except
 /// references to objects, transforms and components inside the copied hierarchy (also inside lists and
-/// arrays), which are pointed at their copies. Each copy then gets <see cref="Behaviour.OnCloned"/>.
+/// arrays), which are pointed at their copies, and values that make their own copy for a clone
+/// (<see cref="ICloneCopied"/>). Each copy then gets <see cref="Behaviour.OnCloned"/>.
 /// </summary>
 internal sealed class Cloner(World world)
 {
@@ -62,6 +63,11 @@ internal sealed class Cloner(World world)
         {
             var value = f.GetValue(copy);
             if (value == null) continue;
+            if (value is ICloneCopied own)
+            {
+                f.SetValue(copy, own.CopyForClone(o => map.TryGetValue(o, out var m) ? m : o));
+                continue;
+            }
             if (map.TryGetValue(value, out var mapped)) { f.SetValue(copy, mapped); continue; }
             if (value is IList list && value is not string && ElementIsReference(value.GetType()))
                 f.SetValue(copy, RemapList(list, map));

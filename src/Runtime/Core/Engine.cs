@@ -39,6 +39,8 @@ public sealed class Engine : IDisposable
     private static Engine? _current;
     private readonly ConcurrentQueue<Action> _mainQueue = new();
     private readonly List<IFrameSystem> _systems = new();
+    // Hooks run over a snapshot, so that a hook may add a system (the UI adds itself on first use).
+    private IFrameSystem[] _systemSnapshot = Array.Empty<IFrameSystem>();
     private float _fixedAccumulator;
     private int _mainThreadId;
     private bool _disposed;
@@ -97,7 +99,12 @@ public sealed class Engine : IDisposable
 
     public IReadOnlyList<SceneObject> Roots => World.Roots;
 
-    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systemSnapshot = _systems.ToArray();
+    }
+
     public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
 
     /// <summary>Queues an action for the main thread; it runs at the start of the next frame.</summary>
@@ -121,7 +128,7 @@ public sealed class Engine : IDisposable
         Time += DeltaTime;
 
         DrainMainQueue();
-        foreach (var s in _systems) s.BeforeUpdate();
+        foreach (var s in _systemSnapshot) s.BeforeUpdate();
 
         World.Lifecycle.RunStarts();
         _fixedAccumulator += DeltaTime;
@@ -140,10 +147,10 @@ public sealed class Engine : IDisposable
         World.Invokes.RunDue();
         World.Lifecycle.ForEachLive(static c => c.RunLateUpdate(), "LateUpdate");
 
-        foreach (var s in _systems) s.Draw();
+        foreach (var s in _systemSnapshot) s.Draw();
 
         World.Scheduler.Resume(Scheduler.Phase.EndOfFrame);
-        foreach (var s in _systems) s.EndOfFrame();
+        foreach (var s in _systemSnapshot) s.EndOfFrame();
         PendingCapture = null;
         World.RunDestroys();
         Scenes.RunPendingLoad();

@@ -40,6 +40,20 @@ public sealed class SceneObject
 
     internal World World { get; }
     internal bool DestroyPending { get; set; }
+    /// <summary>Frame time at which a requested destroy falls due (infinity: none asked for).</summary>
+    internal float DestroyAt { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Destroyed, or due to be destroyed at the end of this frame (itself or an ancestor).</summary>
+    public bool IsGoing
+    {
+        get
+        {
+            float now = World.Engine.Time;
+            for (var o = this; o != null; o = o._parent)
+                if (!o.IsAlive || o.DestroyAt <= now) return true;
+            return false;
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (_parent == null ? !World.IsHolder(this) : _parent.ActiveInHierarchy);

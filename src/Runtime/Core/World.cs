@@ -78,8 +78,13 @@ internal sealed class World
 
     public void Destroy(object target, float delay)
     {
-        if (target is SceneObject o) o.DestroyPending = true;
-        _destroys.Add((target, Engine.Time + Math.Max(0, delay)));
+        float at = Engine.Time + Math.Max(0, delay);
+        if (target is SceneObject o)
+        {
+            o.DestroyPending = true;
+            o.DestroyAt = Math.Min(o.DestroyAt, at);
+        }
+        _destroys.Add((target, at));
     }
 
     /// <summary>Carries out the destroys that are due.</summary>

@@ -44,6 +44,41 @@ public sealed class InputState
     public bool GetButtonDown(PointerButton b) => _buttonPressed[(int)b];
     public bool GetButtonUp(PointerButton b) => _buttonReleased[(int)b];
 
+    /// <summary>The pointer in UI and touch space: pixels from the lower left, y up.</summary>
+    public Vector2 PointerPositionUp => new(PointerPosition.X, ScreenSize.Y - PointerPosition.Y);
+
+    /// <summary>
+    /// Touches made from the mouse: the left button held (or released this frame) is one finger; a
+    /// wheel movement is a two-finger pinch about the pointer for that frame (fingers spread apart by
+    /// <see cref="PinchPixelsPerNotch"/> per notch away from the user, closer toward the user).
+    /// </summary>
+    public IReadOnlyList<Touch> Touches
+    {
+        get
+        {
+            var c = PointerPositionUp;
+            if (Wheel != 0)
+            {
+                float d = Wheel * PinchPixelsPerNotch;
+                const float r = 100f;
+                return new[]
+                {
+                    new Touch(0, c - new Vector2(r, 0), new Vector2(-d / 2, 0), TouchPhase.Moved),
+                    new Touch(1, c + new Vector2(r, 0), new Vector2(d / 2, 0), TouchPhase.Moved),
+                };
+            }
+            int left = (int)PointerButton.Left;
+            if (!_buttonHeld[left] && !_buttonReleased[left]) return Array.Empty<Touch>();
+            var delta = new Vector2(PointerDelta.X, -PointerDelta.Y);
+            var phase = _buttonPressed[left] ? TouchPhase.Began
+                : _buttonReleased[left] ? TouchPhase.Ended
+                : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+            return new[] { new Touch(0, c, delta, phase) };
+        }
+    }
+
+    public float PinchPixelsPerNotch { get; set; } = 24f;
+
     // Feeding -------------------------------------------------------------------------------------------
 
     public void MovePointer(Vector2 position)
@@ -89,14 +124,4 @@ public sealed class InputState
         Wheel = 0;
         PointerDelta = Vector2.Zero;
     }
-}
-
-/// <summary>Static access to the current frame's input.</summary>
-public static class Input
-{
-    public static InputState State => Engine.Current.Input;
-    public static bool GetKeyUp(Key k) => State.GetKeyUp(k);
-    public static bool GetKeyDown(Key k) => State.GetKeyDown(k);
-    public static bool GetKey(Key k) => State.GetKey(k);
-    public static Vector2 PointerPosition => State.PointerPosition;
 }

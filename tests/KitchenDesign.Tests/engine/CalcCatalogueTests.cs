@@ -67,11 +67,3 @@ public class CalcCatalogueTests
         Assert.True(bed.Fixture.Log.Contains(LogLevel.Warning, "resource \"island\""));
     }
 }
-
-/// <summary>Counts the "OnDataLoaded" broadcasts it receives.</summary>
-public sealed class DataLoadedCounter : Behaviour
-{
-    public int Count;
-
-    public void OnDataLoaded(Notification notification) => Count++;
-}

@@ -141,18 +141,39 @@ public sealed class ShowRoomModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(500)]
-    [InlineData(401)]
-    public void Failed_cart_add_posts_failure_and_hands_nothing_to_the_host(int status)
+    [InlineData(500, """{"error":"no"}""")]
+    [InlineData(401, """{"error":"no"}""")]
+    [InlineData(200, "<html>proxy error</html>")]
+    [InlineData(200, "")]
+    public void Failed_cart_add_posts_failure_and_hands_nothing_to_the_host(int status, string body)
     {
-        _h.Answer("/v1/api.cart.add", status, """{"error":"no"}""");
+        _h.Answer("/v1/api.cart.add", status, body);
         _h.Model.designId = "d-7";
         _h.Model.addCart();
         Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Count > 0));
         Assert.Equal(["AddCartFailed"], _h.Broadcasts.Got);
         Assert.Empty(_h.Host.Calls);
         Assert.Null(_h.Fx.Engine.Scenes.PendingLoad);
-        Assert.True(_h.Fx.Log.Contains(LogLevel.Error, """addCartResult   {"error":"no"}"""));
+        Assert.True(_h.Fx.Log.Contains(LogLevel.Error, "addCartResult   " + body));
+    }
+
+    [Theory]
+    [InlineData(200, "gotoCart")]
+    [InlineData(500, "AddCartFailed")]
+    public void Accessories_go_to_the_cart_as_a_json_array_in_list_order(int status, string outcome)
+    {
+        _h.Answer("/v1/api.cart.patch.add", status, """{"data":{}}""");
+        _h.Model.designId = "d-7";
+        _h.Model.patchAddCart([new WrapperGoodData { id = "5002", amount = 3 }, new WrapperGoodData { id = "5001", amount = 1 }]);
+        Assert.True(_h.StepUntil(() => _h.Host.Calls.Count + _h.Broadcasts.Got.Count > 0));
+
+        const string goods = """[{"good_id":"5002","quantity":3},{"good_id":"5001","quantity":1}]""";
+        var got = Assert.Single(_h.Received("/v1/api.cart.patch.add"));
+        var form = System.Web.HttpUtility.ParseQueryString(got.BodyText);
+        Assert.Equal(goods, form["cart_goods"]);
+        Assert.Equal("d-7", form["design_id"]);
+        Assert.True(_h.Fx.Log.Contains(LogLevel.Error, $"patchAddCart   cart_goods={goods}&design_id=d-7&"));
+        Assert.Equal([outcome], _h.Host.Calls.Concat(_h.Broadcasts.Got));
     }
 
     [Fact]

@@ -42,11 +42,13 @@ public sealed class WebRequestTests : IDisposable
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Reply.Text(200, "ok"));
         var req = WebRequest.Get(server.Url("/")).Send();
-        Thread.Sleep(300);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (server.Requests.IsEmpty && DateTime.UtcNow < until) Thread.Sleep(5);
+        Thread.Sleep(200);
         Assert.False(req.IsDone);
         Assert.True(req.KeepWaiting);
-        _net.Engine.Step();
-        Assert.True(req.IsDone);
+        Assert.True(_net.Engine.StepUntil(() => req.IsDone, TimeSpan.FromSeconds(10)));
+        Assert.Equal("ok", req.Text);
     }
 
     [Theory]

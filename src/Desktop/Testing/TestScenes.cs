@@ -1,0 +1,14 @@
+namespace Desktop.Testing;
+
+/// <summary>
+/// Scenes that exist only for the real-window tests. They are reachable through the hidden
+/// <c>--scene</c> option, which the program accepts only with KITCHEN_TEST_SCENES=1 in its environment.
+/// </summary>
+internal static class TestScenes
+{
+    public const string EnvironmentVariable = "KITCHEN_TEST_SCENES";
+
+    public static bool Allowed => Environment.GetEnvironmentVariable(EnvironmentVariable) == "1";
+
+    public static void Register(Engine engine) => engine.Scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
+}

@@ -1,0 +1,3 @@
+namespace Runtime;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,3 @@
+namespace Runtime.UI;
+
+public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutCubic }

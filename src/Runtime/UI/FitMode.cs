@@ -1,0 +1,3 @@
+namespace Runtime.UI;
+
+public enum FitMode { Unconstrained, PreferredSize }

@@ -1,0 +1,3 @@
+namespace Runtime.UI;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

@@ -1,0 +1,3 @@
+namespace Runtime.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

@@ -1,0 +1,9 @@
+namespace KitchenDesign.Tests.LayoutEngine;
+
+/// <summary>Counts the "OnDataLoaded" broadcasts it receives.</summary>
+public sealed class DataLoadedCounter : Behaviour
+{
+    public int Count;
+
+    public void OnDataLoaded(Notification notification) => Count++;
+}
