@@ -102,31 +102,33 @@ public partial class Calc
     }
 
     // Base layer: any cell but EMPTY counts as wall; wall layer: only NEEDFILL cells count.
-    private static bool cornerCellPasses(byte cell, bool wallLayer) =>
-        wallLayer ? cell == (byte)WALL_PIXEL_TYPE.NEEDFILL : cell != (byte)WALL_PIXEL_TYPE.EMPTY;
+    private static int firstFailing(byte[] grid, bool wallLayer) => wallLayer
+        ? grid.AsSpan().IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL)
+        : grid.AsSpan().IndexOf((byte)WALL_PIXEL_TYPE.EMPTY);
+
+    private static int lastFailing(byte[] grid, bool wallLayer) => wallLayer
+        ? grid.AsSpan().LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL)
+        : grid.AsSpan().LastIndexOf((byte)WALL_PIXEL_TYPE.EMPTY);
 
     /// <summary>Index of the first failing cell minus 1; n - 1 when every cell passes.</summary>
     internal static int cornerHead(byte[] grid, bool wallLayer)
     {
-        for (int i = 0; i < grid.Length; i++)
-            if (!cornerCellPasses(grid[i], wallLayer)) return i - 1;
-        return grid.Length - 1;
+        int i = firstFailing(grid, wallLayer);
+        return i < 0 ? grid.Length - 1 : i - 1;
     }
 
     /// <summary>Index of the first failing cell; n - 1 when every cell passes.</summary>
     internal static int cornerHeadRun(byte[] grid, bool wallLayer)
     {
-        for (int i = 0; i < grid.Length; i++)
-            if (!cornerCellPasses(grid[i], wallLayer)) return i;
-        return grid.Length - 1;
+        int i = firstFailing(grid, wallLayer);
+        return i < 0 ? grid.Length - 1 : i;
     }
 
     /// <summary>Passing cells after the last failing cell, plus 1; n when every cell passes.</summary>
     internal static int cornerTail(byte[] grid, bool wallLayer)
     {
-        for (int i = grid.Length - 1; i >= 0; i--)
-            if (!cornerCellPasses(grid[i], wallLayer)) return grid.Length - i;
-        return grid.Length;
+        int i = lastFailing(grid, wallLayer);
+        return i < 0 ? grid.Length : grid.Length - i;
     }
 
     /// <summary>NEEDFILL cells from..to (inclusive, clipped to the grid) become STAYEMPTY.</summary>

@@ -19,33 +19,30 @@ public partial class Calc
     /// <summary>NEEDFILL cells counted from cell 0 up to the first other cell.</summary>
     internal static int leadingNeedfill(byte[] grid)
     {
-        int n = 0;
-        while (n < grid.Length && grid[n] == (byte)WALL_PIXEL_TYPE.NEEDFILL) n++;
-        return n;
+        int i = grid.AsSpan().IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
+        return i < 0 ? grid.Length : i;
     }
 
     /// <summary>NEEDFILL cells counted from the last cell backwards up to the first other cell.</summary>
     internal static int trailingNeedfill(byte[] grid)
     {
-        int n = 0;
-        while (n < grid.Length && grid[grid.Length - 1 - n] == (byte)WALL_PIXEL_TYPE.NEEDFILL) n++;
-        return n;
+        int i = grid.AsSpan().LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
+        return grid.Length - 1 - i;
     }
 
     /// <summary>True when every cell of [from, from + count) lies in the grid and is NEEDFILL.</summary>
     internal static bool cellsAreFree(byte[] grid, int from, int count)
     {
         if (from < 0 || count < 0 || from + count > grid.Length) return false;
-        for (int i = from; i < from + count; i++)
-            if (grid[i] != (byte)WALL_PIXEL_TYPE.NEEDFILL) return false;
-        return true;
+        return grid.AsSpan(from, count).IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL) < 0;
     }
 
     /// <summary>Cells [from, from + count) become CABINET; cells outside the grid are skipped.</summary>
     internal static void takeCells(byte[] grid, int from, int count)
     {
-        for (int i = Math.Max(0, from); i < from + count && i < grid.Length; i++)
-            grid[i] = (byte)WALL_PIXEL_TYPE.CABINET;
+        int a = Math.Max(0, from);
+        int b = Math.Min(grid.Length, from + count);
+        if (a < b) grid.AsSpan(a, b - a).Fill((byte)WALL_PIXEL_TYPE.CABINET);
     }
 
     /// <summary>The first catalogue entry of a type and length, in catalogue order.</summary>

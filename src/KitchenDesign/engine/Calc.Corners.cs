@@ -52,9 +52,6 @@ public partial class Calc
         Vector2 k = getKRPos();
         bool sOA = liesOnOA(s), sOC = liesOnOC(s), kOA = liesOnOA(k), kOC = liesOnOC(k);
 
-        int freeOA = cornerFreeLength(cabinetWidth, cabinetHorizontalRect, kOA, sOA);
-        int freeOC = cornerFreeLength(cabinetHeight, cabinetVerticleRect, kOC, sOC);
-
         int a = sOC ? Math.Min(runOC, (int)s.Y) : sOA ? Math.Min(runOA, (int)s.X) : CORNER_FAR_DISTANCE;
         int ch;
         bool clear;
@@ -69,6 +66,13 @@ public partial class Calc
             {
                 int target = cornerStoveTarget(a, ch);
                 if (target > 0) moveStoveAtO(target);
+            }
+            // Only the 33 and 36 rows ask for the free lengths; a stove move leaves them as they were.
+            int freeOA = 0, freeOC = 0;
+            if (isNear33(a) || isNear36(a))
+            {
+                freeOA = cornerFreeLength(cabinetWidth, cabinetHorizontalRect, kOA, sOA);
+                freeOC = cornerFreeLength(cabinetHeight, cabinetVerticleRect, kOC, sOC);
             }
             d = cornerSizeAtO(a, freeOA, freeOC, runOA, runOC, clear);
         }

@@ -26,11 +26,11 @@ public partial class Calc
         if (isCorner_A_Top_Enable)
         {
             int w = (int)cabinetParaVerticleRect.x;
-            int runOA = 0;
-            int oaCells = Math.Min((int)cabinetHorizontalRect.width, w);
-            while (runOA < oaCells && w - 1 - runOA < CTopHorzArray.Length
-                && CTopHorzArray[w - 1 - runOA] == (byte)WALL_PIXEL_TYPE.NEEDFILL)
-                runOA++;
+            // NEEDFILL cells back from cell w - 1, at most the OA strip's width.
+            int end = Math.Min(w, CTopHorzArray.Length);
+            int oaCells = Math.Clamp(Math.Min((int)cabinetHorizontalRect.width, w), 0, end);
+            var leg = CTopHorzArray.AsSpan(end - oaCells, oaCells);
+            int runOA = w > CTopHorzArray.Length ? 0 : oaCells - 1 - leg.LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
             int runAB = Math.Min(leadingNeedfill(CTopParaVertArray), (int)cabinetParaVerticleRect.height);
             foreach (var product in CabinetListData.TopCabinet)
             {
