@@ -15,8 +15,10 @@ public static class LayoutProbe
             long candidates = scenario.RunRequest();
             clock.Stop();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var c = scenario.Calc;
+            bool capped = LayoutScenario.BudgetOf(name) is > 0 and var cap && candidates >= cap;
             Console.WriteLine(FormattableString.Invariant(
-                $"{name}: {candidates} candidates in {clock.Elapsed.TotalMilliseconds:F1} ms, {candidates / clock.Elapsed.TotalSeconds:F0} per s, {(double)bytes / candidates:F0} B per candidate"));
+                $"{name}: {(capped ? "stopped after " : "")}{candidates} candidates in {clock.Elapsed.TotalMilliseconds:F1} ms, {candidates / clock.Elapsed.TotalSeconds:F0} per s, {(double)bytes / candidates:F0} B per candidate; First {c.cabinetFirstBaseBestObjectArray.Count}+{c.cabinetFirstTopBestObjectArray.Count}, Second {c.cabinetSecondBaseBestObjectArray.Count}+{c.cabinetSecondTopBestObjectArray.Count} pieces"));
         }
     }
 }

@@ -28,21 +28,20 @@ public sealed class LayoutScenario : IDisposable
         Calc.CabinetListData = SampleCatalogue();
         Calc.ReloadCabinetData();
 
-        switch (name)
+        if (name == "U_large")
         {
-            case "L_1":
-                KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.L, KITCHEN_SUB_TYPES.L_1);
-                break;
-            case "U_4":
-                KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.U, KITCHEN_SUB_TYPES.U_4);
-                break;
-            default:
-                KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.U, KITCHEN_SUB_TYPES.U_1);
-                var engine = VelmoEngine.Instance;
-                engine.setBrokenWallLength(WALL_TYPE.WALL_OC, 144, 0, 0, false);
-                engine.setBrokenWallLength(WALL_TYPE.WALL_OA, 168, 0, 0, false);
-                engine.setBrokenWallLength(WALL_TYPE.WALL_AB, 144, 0, 0, false);
-                break;
+            KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.U, KITCHEN_SUB_TYPES.U_1);
+            var engine = VelmoEngine.Instance;
+            engine.setBrokenWallLength(WALL_TYPE.WALL_OC, 144, 0, 0, false);
+            engine.setBrokenWallLength(WALL_TYPE.WALL_OA, 168, 0, 0, false);
+            engine.setBrokenWallLength(WALL_TYPE.WALL_AB, 144, 0, 0, false);
+        }
+        else
+        {
+            // Any sub-type template by its name: "L_1", "U_4", "II_2", ...
+            var sub = Enum.Parse<KITCHEN_SUB_TYPES>(name);
+            var main = Enum.Parse<KITCHEN_TYPES>(name[..name.IndexOf('_')]);
+            KitchenDesignTemplateFactory.Instance.Template(main, sub);
         }
         DefaultAppliances(Calc);
     }
@@ -70,14 +69,38 @@ public sealed class LayoutScenario : IDisposable
         return MaterialParser.Parse(reply.ToString()) ?? throw new InvalidDataException("sample materials unreadable");
     }
 
-    /// <summary>One whole request, both passes, on this thread; returns the candidates rated.</summary>
+    /// <summary>
+    /// Candidates a request may rate before it is stopped; 0 for none. The large room's search does not
+    /// end in reasonable time while the wall-cabinet strategies are missing, so it is measured on a
+    /// prefix of its request.
+    /// </summary>
+    public static long BudgetOf(string name) => name == "U_large" ? 1_000_000 : ProbeBudget;
+
+    /// <summary>A cap for the probe's look at every template; 0 lets a request run to its end.</summary>
+    public static long ProbeBudget;
+
+    /// <summary>One whole request, both passes, on this thread (or its first candidates); returns the candidates rated.</summary>
     public long RunRequest()
     {
+        long budget = BudgetOf(Name);
+        long rated = 0;
+        using var stop = new CancellationTokenSource();
+        Calc.searchCancellation = stop.Token;
+        Calc.candidateObserver = budget == 0 ? null : _ =>
+        {
+            if (++rated == budget) stop.Cancel();
+        };
         long before = Calc.ratedCandidateCount;
-        Calc.checkCorner();
-        Calc.calcCabinetStaticKR();
-        Calc.saveData();
-        Calc.calcNormalCabinetKrMoveable();
+        try
+        {
+            Calc.checkCorner();
+            Calc.calcCabinetStaticKR();
+            Calc.saveData();
+            Calc.calcNormalCabinetKrMoveable();
+        }
+        catch (OperationCanceledException) when (budget > 0)
+        {
+        }
         return Calc.ratedCandidateCount - before;
     }
 

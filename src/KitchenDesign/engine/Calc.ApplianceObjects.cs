@@ -87,7 +87,8 @@ public partial class Calc
         if (sink != null && !hasWindow && !getIsBasinOnHalfIsland() && !getIsBasinOnIsland())
             addFirstAt(catalogue, TYPE_TOPCABINET_GENERAL, TYPE_TOPCABINET_GENERAL, sink);
 
-        markTopLayer();
+        markTopLayer(keptTopEntries);
+        keptTopEntries = 0;
     }
 
     /// <summary>Puts the range hood and its cabinet back into the wall layer after the stove moved, whatever the pass.</summary>
@@ -96,7 +97,7 @@ public partial class Calc
         var catalogue = CabinetListData.TopCabinet;
         foreach (var o in homeApplicances)
             if (o.type == TYPE_HOMEAPPLICANCES_RANGEHOOD) addHood(catalogue, o);
-        markTopLayer();
+        markTopLayer(0);
     }
 
     /// <summary>The stove's span on the base grids becomes CABINET.</summary>
@@ -111,10 +112,17 @@ public partial class Calc
             if (o.type == TYPE_HOMEAPPLICANCES_KR) markPlacement(o, top: false, value);
     }
 
-    private void markTopLayer()
+    /// <summary>
+    /// Entries a search step re-placed at the head of the wall-layer candidate; their cells are marked
+    /// on every wall they lie on, so marking them again is skipped once.
+    /// </summary>
+    private int keptTopEntries;
+
+    private void markTopLayer(int from)
     {
-        foreach (var o in cabinetTopObjectArray)
-            markPlacement(o, top: true, WALL_PIXEL_TYPE.CABINET);
+        var list = cabinetTopObjectArray;
+        for (int i = Math.Min(from, list.Count); i < list.Count; i++)
+            markPlacement(list[i], top: true, WALL_PIXEL_TYPE.CABINET);
     }
 
     private void addHood(List<CabinetObject> catalogue, CabinetObject hood)

@@ -22,8 +22,6 @@ public partial class Calc
     private const int NINE_PIECE_LENGTH = 9;
     private const int SINK_NEIGHBOUR_RANGE = 140;
     private const int SINK_DOOR_TOLERANCE = 3;
-    private const int PAIR_LENGTH_TOLERANCE = 3;
-    private const int PAIR_DOOR_TOLERANCE = 1;
 
     // Whether each layer of the running pass has accepted a candidate yet; the first one always is.
     private bool hasBestTop;
@@ -268,40 +266,10 @@ public partial class Calc
         return n;
     }
 
-    [ThreadStatic] private static int[]? pairBuffer;
+    private readonly CabinetPairCounter pairCounter = new();
 
-    /// <summary>
-    /// Unordered pairs of cabinets whose start points share exactly one coordinate: how many have lengths
-    /// within 3 inches and how many have doors within 1 inch of each other.
-    /// </summary>
-    private static (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list)
-    {
-        int count = list.Count;
-        var buffer = pairBuffer;
-        if (buffer == null || buffer.Length < count * 4) pairBuffer = buffer = new int[Math.Max(64, count * 8)];
-        int m = 0;
-        foreach (var o in list)
-        {
-            if (o.type >= TYPE_CABINET_END) continue;
-            buffer[m++] = o.x;
-            buffer[m++] = o.y;
-            buffer[m++] = o.length;
-            buffer[m++] = o.door;
-        }
-        int lengthPairs = 0, doorPairs = 0;
-        for (int i = 0; i < m; i += 4)
-        {
-            int x = buffer[i], y = buffer[i + 1], len = buffer[i + 2], door = buffer[i + 3];
-            for (int j = i + 4; j < m; j += 4)
-            {
-                bool sameX = buffer[j] == x, sameY = buffer[j + 1] == y;
-                if (sameX == sameY) continue;
-                if (Math.Abs(buffer[j + 2] - len) <= PAIR_LENGTH_TOLERANCE) lengthPairs++;
-                if (Math.Abs(buffer[j + 3] - door) <= PAIR_DOOR_TOLERANCE) doorPairs++;
-            }
-        }
-        return (lengthPairs, doorPairs);
-    }
+    /// <summary>Pairs of cabinets along one wall with lengths within 3 inches and with doors within 1 inch.</summary>
+    private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list) => pairCounter.Count(list);
 
     private static double priceOf(List<CabinetObject> list)
     {

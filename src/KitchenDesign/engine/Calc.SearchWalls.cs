@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -14,6 +16,7 @@ public partial class Calc
     internal static readonly SearchWall[] fillerOrder = { SearchWall.OA, SearchWall.OC, SearchWall.AB };
     internal static readonly SearchWall[] markingOrder = { SearchWall.OA, SearchWall.OC, SearchWall.AB, SearchWall.BC };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] baseGridOf(SearchWall wall) => wall switch
     {
         SearchWall.OA => CHorzArray,
@@ -22,6 +25,7 @@ public partial class Calc
         _ => CParaHorzArray,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] topGridOf(SearchWall wall) => wall switch
     {
         SearchWall.OA => CTopHorzArray,
@@ -30,6 +34,7 @@ public partial class Calc
         _ => CTopParaHorzArray,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] gridOf(SearchWall wall, bool top) => top ? topGridOf(wall) : baseGridOf(wall);
 
     internal void setGrid(SearchWall wall, bool top, byte[] grid)
@@ -64,6 +69,7 @@ public partial class Calc
         _ => VelmoEngine.WALL_TYPE.WALL_BC,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ref readonly RectF stripOf(SearchWall wall)
     {
         switch (wall)
@@ -76,22 +82,31 @@ public partial class Calc
     }
 
     /// <summary>The strip contains the point, all four edges included.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool inStrip(in RectF strip, int x, int y) =>
         x >= strip.x && x <= strip.x + strip.width && y >= strip.y && y <= strip.y + strip.height;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool startsOn(SearchWall wall, CabinetObject o) => inStrip(in stripOf(wall), o.x, o.y);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool endsOn(SearchWall wall, CabinetObject o) => inStrip(in stripOf(wall), o.endX, o.endY);
 
     /// <summary>Both the start and the end of the piece lie on the wall.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool whollyOn(SearchWall wall, CabinetObject o)
     {
         ref readonly var strip = ref stripOf(wall);
         return inStrip(in strip, o.x, o.y) && inStrip(in strip, o.endX, o.endY);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool whollyIn(in RectF strip, CabinetObject o) => inStrip(in strip, o.x, o.y) && inStrip(in strip, o.endX, o.endY);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool alongX(SearchWall wall) => wall is SearchWall.OA or SearchWall.BC;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int positionOn(SearchWall wall, CabinetObject o) => alongX(wall) ? o.x : o.y;
 
     /// <summary>
@@ -131,12 +146,13 @@ public partial class Calc
             markCells(gridOf(SearchWall.OC, top), o.x, o.x + o.length, value);
             return;
         }
-        foreach (var wall in markingOrder)
-        {
-            if (!whollyOn(wall, o)) continue;
-            int p = positionOn(wall, o);
-            markCells(gridOf(wall, top), p, p + o.length, value);
-            return;
-        }
+        SearchWall wall;
+        if (whollyIn(in cabinetHorizontalRect, o)) wall = SearchWall.OA;
+        else if (whollyIn(in cabinetVerticleRect, o)) wall = SearchWall.OC;
+        else if (whollyIn(in cabinetParaVerticleRect, o)) wall = SearchWall.AB;
+        else if (whollyIn(in cabinetParaHorzRect, o)) wall = SearchWall.BC;
+        else return;
+        int p = positionOn(wall, o);
+        markCells(gridOf(wall, top), p, p + o.length, value);
     }
 }

@@ -250,11 +250,12 @@ public partial class Calc
         checkCorner();
 
         var history = treeTopHistoryArray;
-        var pivot = findPivot(history, TYPE_TOPCABINET_W, CabinetListData.TopCabinet);
-        if (history.Count == 0 || countVariable(history) < 2 || pivot == null) return true;
+        var pivot = findPivot(history, TYPE_TOPCABINET_W, CabinetListData.TopCabinet, out int variable);
+        if (history.Count == 0 || variable < 2 || pivot == null) return true;
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptTop(e);
+        keptTopEntries = cabinetTopObjectArray.Count;
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
         fillTopFiller();
@@ -271,8 +272,8 @@ public partial class Calc
         cabinetBaseObjectArray.Clear();
 
         var history = treeBaseHistoryArray;
-        var pivot = findPivot(history, TYPE_BASIC_B, CabinetListData.BaseCabinet);
-        if (history.Count == 0 || countVariable(history) < 2 || pivot == null) return true;
+        var pivot = findPivot(history, TYPE_BASIC_B, CabinetListData.BaseCabinet, out int variable);
+        if (history.Count == 0 || variable < 2 || pivot == null) return true;
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptBase(e);
@@ -287,18 +288,32 @@ public partial class Calc
     /// Walks the history from its end to the last variable cabinet of the varied type. One of 9 inches or
     /// less, or one after whose catalogue entry no size of the type follows that could take its place,
     /// is dropped from the history and the walk goes on; null when the walk reaches the start.
+    /// <paramref name="variable"/> is the number of variable cabinets of every type left in the history.
     /// </summary>
-    private CabinetObject? findPivot(List<CabinetObject> history, int variedType, List<CabinetObject> catalogue)
+    private CabinetObject? findPivot(List<CabinetObject> history, int variedType, List<CabinetObject> catalogue, out int variable)
     {
-        for (int i = history.Count - 1; i >= 0; i--)
+        int n = history.Count;
+        if (variableFlags.Length < n) variableFlags = new bool[Math.Max(n, variableFlags.Length * 2)];
+        var flags = variableFlags;
+        variable = 0;
+        for (int i = 0; i < n; i++)
         {
             var e = history[i];
-            if (e == null || e.type != variedType || !canBeHistoryCabinet(e)) continue;
+            flags[i] = e != null && canBeHistoryCabinet(e);
+            if (flags[i]) variable++;
+        }
+        for (int i = n - 1; i >= 0; i--)
+        {
+            var e = history[i];
+            if (!flags[i] || e.type != variedType) continue;
             if (e.length > SHORTEST_PIVOT && hasNextSize(catalogue, e, variedType)) return e;
             history.RemoveAt(i);
+            variable--;
         }
         return null;
     }
+
+    private bool[] variableFlags = new bool[64];
 
     private static bool hasNextSize(List<CabinetObject> catalogue, CabinetObject pivot, int variedType)
     {
@@ -308,14 +323,6 @@ public partial class Calc
             if (e.type == variedType && e.length > 0 && e.length <= pivot.length) return true;
         }
         return false;
-    }
-
-    private int countVariable(List<CabinetObject> history)
-    {
-        int n = 0;
-        foreach (var e in history)
-            if (e != null && canBeHistoryCabinet(e)) n++;
-        return n;
     }
 
     /// <summary>
@@ -391,13 +398,16 @@ public partial class Calc
     private void replaceKeptTop(CabinetObject e)
     {
         if (e.type is TYPE_TOPCABINET_FRIDGE or TYPE_TOPCABINET_KR or TYPE_TOPCABINET_GENERAL or TYPE_BASIC_BS) return;
-        foreach (var wall in markingOrder)
-        {
-            if (!whollyOn(wall, e)) continue;
-            int p = positionOn(wall, e);
-            markCells(topGridOf(wall), p, p + e.length, WALL_PIXEL_TYPE.CABINET);
-            cabinetTopObjectArray.Add(e);
-        }
+        if (whollyIn(in cabinetHorizontalRect, e)) keepTopAt(CTopHorzArray, e.x, e);
+        if (whollyIn(in cabinetVerticleRect, e)) keepTopAt(CTopVertArray, e.y, e);
+        if (whollyIn(in cabinetParaVerticleRect, e)) keepTopAt(CTopParaVertArray, e.y, e);
+        if (whollyIn(in cabinetParaHorzRect, e)) keepTopAt(CTopParaHorzArray, e.x, e);
+    }
+
+    private void keepTopAt(byte[] grid, int p, CabinetObject e)
+    {
+        markCells(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
+        cabinetTopObjectArray.Add(e);
     }
 
     // History and appliance counts -----------------------------------------------------------------

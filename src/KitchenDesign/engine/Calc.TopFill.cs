@@ -39,6 +39,8 @@ public partial class Calc
         foreach (var wall in topFillOrder)
         {
             var grid = topGridOf(wall);
+            // The fill adds no anchors, so a wall without one has no mirror step to make.
+            bool anchored = wall != SearchWall.BC && hasAnchorOn(wall, hasWindow);
             bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
             int from = 0;
             while (true)
@@ -58,11 +60,18 @@ public partial class Calc
                 markCells(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
                 // On AB the mirrored copy enters the history before the cabinet it copies.
                 if (pivotWall && wall != SearchWall.AB) pivot.replaceWith(piece);
-                if (wall != SearchWall.BC) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
+                if (anchored) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
                 if (pivotWall && wall == SearchWall.AB) pivot.replaceWith(piece);
                 from = a + entry.length;
             }
         }
+    }
+
+    private bool hasAnchorOn(SearchWall wall, bool hasWindow)
+    {
+        foreach (var o in cabinetTopObjectArray)
+            if (isMirrorAnchor(o, hasWindow) && startsOn(wall, o)) return true;
+        return false;
     }
 
     private bool isMirrorAnchor(CabinetObject o, bool hasWindow) =>
