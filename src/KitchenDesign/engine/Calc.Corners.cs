@@ -27,15 +27,16 @@ public partial class Calc
         Vector2 k = getKRPos();
         bool oaAndAb = (liesOnOA(s) && liesOnAB(k)) || (liesOnAB(s) && liesOnOA(k));
         bool ocAndOa = (liesOnOC(s) && liesOnOA(k)) || (liesOnOA(s) && liesOnOC(k));
+        // The second corner sees the stove where the first one may have moved it.
         if (oaAndAb && !ocAndOa)
         {
-            fillBaseCornerACabinet(isKrStatic);
-            fillBaseCornerOCabinet(isKrStatic);
+            if (cornerA(isKrStatic, s, k)) k = getKRPos();
+            cornerO(isKrStatic, s, k);
         }
         else
         {
-            fillBaseCornerOCabinet(isKrStatic);
-            fillBaseCornerACabinet(isKrStatic);
+            if (cornerO(isKrStatic, s, k)) k = getKRPos();
+            cornerA(isKrStatic, s, k);
         }
         fillBaseCornerCCabinet(false);
         fillBaseCornerBCabinet(false);
@@ -43,13 +44,15 @@ public partial class Calc
 
     // Corner O --------------------------------------------------------------------------------------
 
-    public void fillBaseCornerOCabinet(bool isKrStatic)
+    public void fillBaseCornerOCabinet(bool isKrStatic) => cornerO(isKrStatic, getBasinPos(), getKRPos());
+
+    /// <summary>Corner O for the sink at s and the stove at k; true when it moved the stove.</summary>
+    private bool cornerO(bool isKrStatic, Vector2 s, Vector2 k)
     {
-        if (!isCorner_O_Base_Enable) return;
+        if (!isCorner_O_Base_Enable) return false;
         int runOA = leadingNeedfill(CHorzArray);
         int runOC = leadingNeedfill(CVertArray);
-        Vector2 s = getBasinPos();
-        Vector2 k = getKRPos();
+        bool moved = false;
         bool sOA = liesOnOA(s), sOC = liesOnOC(s), kOA = liesOnOA(k), kOC = liesOnOC(k);
 
         int a = sOC ? Math.Min(runOC, (int)s.Y) : sOA ? Math.Min(runOA, (int)s.X) : CORNER_FAR_DISTANCE;
@@ -65,7 +68,7 @@ public partial class Calc
             if (clear && !isKrStatic && (kOA || kOC))
             {
                 int target = cornerStoveTarget(a, ch);
-                if (target > 0) moveStoveAtO(target);
+                if (target > 0) moved = moveStoveAtO(target);
             }
             // Only the 33 and 36 rows ask for the free lengths; a stove move leaves them as they were.
             int freeOA = 0, freeOC = 0;
@@ -84,21 +87,23 @@ public partial class Calc
         if (d > 0)
         {
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
-            if (product == null) return;
+            if (product == null) return moved;
             // A corner cabinet over cells that something already holds does not fit there.
             if (cellsAreFree(CHorzArray, 0, d) && cellsAreFree(CVertArray, 0, d))
             {
                 addCornerBasePiece(placedClone(product, 0, 0, d, 0));
                 takeCells(CHorzArray, 0, d);
                 takeCells(CVertArray, 0, d);
-                return;
+                return moved;
             }
         }
-        placeBlindCornerAtO(runOA, runOC, isKrStatic);
+        return placeBlindCornerAtO(runOA, runOC, isKrStatic, s, moved ? getKRPos() : k) || moved;
     }
 
-    private void placeBlindCornerAtO(int runOA, int runOC, bool isKrStatic)
+    /// <summary>The blind corner cabinet at O; true when it moved the stove.</summary>
+    private bool placeBlindCornerAtO(int runOA, int runOC, bool isKrStatic, Vector2 s, Vector2 k)
     {
+        bool moved = false;
         foreach (var product in CabinetListData.BaseCabinet)
         {
             if (product.type != TYPE_BASIC_BBC) continue;
@@ -109,7 +114,11 @@ public partial class Calc
                 // Only a stove on one of this corner's legs is in the way of the blind cabinet.
                 if (stove != null && stove.wallType is (int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_OC)
                 {
-                    if (!isKrStatic) moveStoveAtO(BLIND_CORNER_STOVE_LENGTH);
+                    if (!isKrStatic && moveStoveAtO(BLIND_CORNER_STOVE_LENGTH))
+                    {
+                        moved = true;
+                        k = getKRPos();
+                    }
                     if (stove.wallType == (int)VelmoEngine.WALL_TYPE.WALL_OA) runOA = BLIND_CORNER_STOVE_LENGTH;
                     else runOC = BLIND_CORNER_STOVE_LENGTH;
                 }
@@ -117,38 +126,37 @@ public partial class Calc
             if (runOA > runOC && l <= runOA)
             {
                 if (!cellsAreFree(CHorzArray, 0, l) || !cellsAreFree(CVertArray, 0, depth)) continue;
-                blindAlongOAatO(product, l, depth);
-                return;
+                blindAlongOAatO(product, l, depth, s, k);
+                return moved;
             }
             if (l <= runOC && runOA < runOC)
             {
                 if (!cellsAreFree(CVertArray, 0, l) || !cellsAreFree(CHorzArray, 0, depth)) continue;
-                blindAlongOCatO(product, l, depth);
-                return;
+                blindAlongOCatO(product, l, depth, s, k);
+                return moved;
             }
         }
+        return moved;
     }
 
-    private void blindAlongOAatO(CabinetObject product, int l, int depth)
+    private void blindAlongOAatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         addCornerBasePiece(placedClone(product, 0, 0, l, 0));
         takeCells(CHorzArray, 0, l);
         takeCells(CVertArray, 0, depth);
 
-        Vector2 s = getBasinPos(), k = getKRPos();
         bool kOC = liesOnOC(k);
         int? reference = kOC ? (int)k.Y : liesOnOC(s) ? (int)s.Y : null;
         var (r, t) = alignmentOf(reference, depth);
         placeCornerFillers(CVertArray, CTopVertArray, depth, t, kOC && r != 0, 0, depth, 0, depth + t);
     }
 
-    private void blindAlongOCatO(CabinetObject product, int l, int depth)
+    private void blindAlongOCatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         addCornerBasePiece(placedClone(product, 0, 0, 0, l));
         takeCells(CHorzArray, 0, depth);
         takeCells(CVertArray, 0, l);
 
-        Vector2 s = getBasinPos(), k = getKRPos();
         bool kOA = liesOnOA(k);
         int? reference = kOA ? (int)k.X : liesOnOA(s) ? (int)s.X : null;
         var (r, t) = alignmentOf(reference, depth);
@@ -216,17 +224,18 @@ public partial class Calc
         cornerBasePieces.Add(piece);
     }
 
-    /// <summary>Moves the stove and its hood along their wall to a distance from O.</summary>
-    private void moveStoveAtO(int distance)
+    /// <summary>Moves the stove and its hood along their wall to a distance from O; false without a stove.</summary>
+    private bool moveStoveAtO(int distance)
     {
         var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
-        if (stove == null) return;
+        if (stove == null) return false;
         clearKitchenRangeWall();
         setKitchenRangePos((VelmoEngine.WALL_TYPE)stove.wallType, (VelmoEngine.CORNER_TYPE)stove.cornerType, distance);
         Vector2 k = getKRPos();
         krX = (int)k.X;
         krY = (int)k.Y;
         SetKitchenRangeWall();
+        return true;
     }
 
     // Decision tables ---------------------------------------------------------------------------------
@@ -307,14 +316,16 @@ public partial class Calc
 
     // Corner A ----------------------------------------------------------------------------------------
 
-    public void fillBaseCornerACabinet(bool isKrStatic)
+    public void fillBaseCornerACabinet(bool isKrStatic) => cornerA(isKrStatic, getBasinPos(), getKRPos());
+
+    /// <summary>Corner A for the sink at s and the stove at k; true when it moved the stove.</summary>
+    private bool cornerA(bool isKrStatic, Vector2 s, Vector2 k)
     {
-        if (!isCorner_A_Base_Enable) return;
+        if (!isCorner_A_Base_Enable) return false;
         int w = cabinetWidth;
         int runOA = trailingNeedfill(CHorzArray);
         int runAB = leadingNeedfill(CParaVertArray);
-        Vector2 s = getBasinPos();
-        Vector2 k = getKRPos();
+        bool moved = false;
         bool sOA = liesOnOA(s), sAB = liesOnAB(s), kOA = liesOnOA(k), kAB = liesOnAB(k);
 
         int a = sAB ? Math.Min(runAB, (int)s.Y)
@@ -338,7 +349,7 @@ public partial class Calc
             if (clear && !isKrStatic && (kOA || kAB))
             {
                 int target = cornerStoveTarget(a, ch);
-                if (target > 0) moveStoveAtA(target);
+                if (target > 0) moved = moveStoveAtA(target);
             }
             d = cornerSizeAtA(a, runOA, runAB, clear);
         }
@@ -350,21 +361,23 @@ public partial class Calc
         if (d > 0)
         {
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
-            if (product == null) return;
+            if (product == null) return moved;
             if (cellsAreFree(CHorzArray, w - d, d) && cellsAreFree(CParaVertArray, 0, d))
             {
                 addCornerBasePiece(placedClone(product, w - d, 0, w, 0));
                 takeCells(CHorzArray, w - d, d);
                 takeCells(CParaVertArray, 0, d);
-                return;
+                return moved;
             }
         }
-        placeBlindCornerAtA(runOA, runAB, isKrStatic);
+        return placeBlindCornerAtA(runOA, runAB, isKrStatic, s, moved ? getKRPos() : k) || moved;
     }
 
-    private void placeBlindCornerAtA(int runOA, int runAB, bool isKrStatic)
+    /// <summary>The blind corner cabinet at A; true when it moved the stove.</summary>
+    private bool placeBlindCornerAtA(int runOA, int runAB, bool isKrStatic, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
+        bool moved = false;
         foreach (var product in CabinetListData.BaseCabinet)
         {
             if (product.type != TYPE_BASIC_BBC) continue;
@@ -374,7 +387,11 @@ public partial class Calc
                 var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
                 if (stove != null && stove.wallType is (int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_AB)
                 {
-                    if (!isKrStatic) moveStoveAtA(BLIND_CORNER_STOVE_LENGTH);
+                    if (!isKrStatic && moveStoveAtA(BLIND_CORNER_STOVE_LENGTH))
+                    {
+                        moved = true;
+                        k = getKRPos();
+                    }
                     if (stove.wallType == (int)VelmoEngine.WALL_TYPE.WALL_OA) runOA = BLIND_CORNER_STOVE_LENGTH;
                     else runAB = BLIND_CORNER_STOVE_LENGTH;
                 }
@@ -382,26 +399,26 @@ public partial class Calc
             if (runOA > runAB && l <= runOA)
             {
                 if (!cellsAreFree(CHorzArray, w - l, l) || !cellsAreFree(CParaVertArray, 0, depth)) continue;
-                blindAlongOAatA(product, l, depth);
-                return;
+                blindAlongOAatA(product, l, depth, s, k);
+                return moved;
             }
             if (l <= runAB && runOA < runAB)
             {
                 if (!cellsAreFree(CParaVertArray, 0, l) || !cellsAreFree(CHorzArray, w - depth, depth)) continue;
-                blindAlongABatA(product, l, depth);
-                return;
+                blindAlongABatA(product, l, depth, s, k);
+                return moved;
             }
         }
+        return moved;
     }
 
-    private void blindAlongOAatA(CabinetObject product, int l, int depth)
+    private void blindAlongOAatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
         addCornerBasePiece(placedClone(product, w - l, 0, w, 0));
         takeCells(CHorzArray, w - l, l);
         takeCells(CParaVertArray, 0, depth);
 
-        Vector2 s = getBasinPos(), k = getKRPos();
         bool kAB = liesOnAB(k);
         int r, t;
         if (kAB || liesOnAB(s)) (r, t) = alignmentOf(kAB ? (int)k.Y : (int)s.Y, depth);
@@ -414,14 +431,13 @@ public partial class Calc
         placeCornerFillers(CParaVertArray, CTopParaVertArray, depth, t, kAB && r != 0, w, depth, w, depth + t);
     }
 
-    private void blindAlongABatA(CabinetObject product, int l, int depth)
+    private void blindAlongABatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
         addCornerBasePiece(placedClone(product, w, 0, w, l));
         takeCells(CHorzArray, w - depth, depth);
         takeCells(CParaVertArray, 0, l);
 
-        Vector2 s = getBasinPos(), k = getKRPos();
         bool kOA = liesOnOA(k);
         int r = 0, t = 3;
         if (kOA) r = (int)(w - (k.X + getKRLength()) - depth) % 3;
@@ -434,10 +450,10 @@ public partial class Calc
     /// Moves the stove and its hood to a distance from A: stored from A on AB, and on OA (measured from
     /// O) so that the stove ends that far before A.
     /// </summary>
-    private void moveStoveAtA(int fromA)
+    private bool moveStoveAtA(int fromA)
     {
         var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
-        if (stove == null) return;
+        if (stove == null) return false;
         var wall = (VelmoEngine.WALL_TYPE)stove.wallType;
         var corner = (VelmoEngine.CORNER_TYPE)stove.cornerType;
         double distance = wall == VelmoEngine.WALL_TYPE.WALL_OA ? cabinetWidth - fromA - getKRLength() : fromA;
@@ -448,5 +464,6 @@ public partial class Calc
         setAppliancePos(wall, corner, distance, TYPE_HOMEAPPLICANCES_RANGEHOOD);
         syncApplicances(wall, corner, distance, TYPE_HOMEAPPLICANCES_RANGEHOOD);
         SetKitchenRangeWall();
+        return true;
     }
 }
