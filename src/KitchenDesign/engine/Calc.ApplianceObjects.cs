@@ -60,18 +60,18 @@ public partial class Calc
                 case TYPE_HOMEAPPLICANCES_PANTRY_TWO:
                 case TYPE_HOMEAPPLICANCES_WALKIN_CLOSET:
                 case TYPE_HOMEAPPLICANCES_DOOR:
-                    cabinetTopObjectArray.Add(newPiece(o));
+                    cabinetTopObjectArray.Add(stepPiece(o));
                     break;
                 case TYPE_HOMEAPPLICANCES_RANGEHOOD:
                     if (isKRStatic) addHood(catalogue, o);
                     break;
                 case TYPE_HOMEAPPLICANCES_FRIDGE:
-                    cabinetTopObjectArray.Add(newPiece(o));
+                    cabinetTopObjectArray.Add(stepPiece(o));
                     if (!getIsFridgeOnHalfIsland())
                         addFirstAt(catalogue, TYPE_TOPCABINET_FRIDGE, TYPE_TOPCABINET_GENERAL, o);
                     break;
                 case TYPE_HOMEAPPLICANCES_WINDOW:
-                    cabinetTopObjectArray.Add(newPiece(o));
+                    cabinetTopObjectArray.Add(stepPiece(o));
                     hasWindow = true;
                     break;
             }
@@ -130,11 +130,11 @@ public partial class Calc
         switch (hood.sub_type)
         {
             case TYPE_HOMEAPPLICANCES_RH_WALLMOUNT:
-                cabinetTopObjectArray.Add(newPiece(hood));
+                cabinetTopObjectArray.Add(stepPiece(hood));
                 break;
             case TYPE_HOMEAPPLICANCES_RH_UNDERCABINET:
             case TYPE_HOMEAPPLICANCES_RH_OVERTHERANGEMICROWAVE:
-                cabinetTopObjectArray.Add(newPiece(hood));
+                cabinetTopObjectArray.Add(stepPiece(hood));
                 if (!getIsKrOnHalfIsland())
                     addFirstAt(catalogue, TYPE_TOPCABINET_KR, TYPE_TOPCABINET_GENERAL, hood);
                 break;
@@ -204,7 +204,7 @@ public partial class Calc
 
     private CabinetObject pieceAt(CabinetObject source, int x, int y, int endX, int endY)
     {
-        var o = newPiece(source);
+        var o = stepPiece(source);
         o.x = x;
         o.y = y;
         o.endX = endX;
@@ -212,6 +212,6 @@ public partial class Calc
         return o;
     }
 
-    /// <summary>Every piece a fill places is a clone of a catalogue entry or of a placed object.</summary>
+    /// <summary>Every cabinet a fill places is a clone of a catalogue entry.</summary>
     private static CabinetObject newPiece(CabinetObject source) => CabinetObject.Clone(source);
 }

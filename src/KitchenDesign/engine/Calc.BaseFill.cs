@@ -85,7 +85,7 @@ public partial class Calc
             i += found;
             int length = cells[i..].IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
             if (length < 0) return;
-            var piece = newPiece(filler);
+            var piece = stepPiece(filler);
             piece.length = length;
             placeAlong(piece, wall, i, length - 1, 0);
             into.Add(piece);
@@ -103,6 +103,18 @@ public partial class Calc
             if (e.type == type && e.length <= room && e.length > 0) return e;
         }
         return null;
+    }
+
+    /// <summary>Removes the object itself (not an equal one), searching from the end where the newest entries are.</summary>
+    internal static bool removeReference(List<CabinetObject> list, CabinetObject item)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return true;
+        }
+        return false;
     }
 
     internal static CabinetObject? firstOfType(List<CabinetObject> catalogue, int type)
@@ -153,7 +165,7 @@ public partial class Calc
         {
             if (pending)
             {
-                history.Remove(pivot!);
+                removeReference(history, pivot!);
                 pending = false;
             }
             history.Add(piece);

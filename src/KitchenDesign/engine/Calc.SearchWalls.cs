@@ -14,7 +14,6 @@ public partial class Calc
     internal static readonly SearchWall[] baseFillOrder = { SearchWall.OA, SearchWall.BC, SearchWall.OC, SearchWall.AB };
     internal static readonly SearchWall[] topFillOrder = { SearchWall.OC, SearchWall.OA, SearchWall.BC, SearchWall.AB };
     internal static readonly SearchWall[] fillerOrder = { SearchWall.OA, SearchWall.OC, SearchWall.AB };
-    internal static readonly SearchWall[] markingOrder = { SearchWall.OA, SearchWall.OC, SearchWall.AB, SearchWall.BC };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] baseGridOf(SearchWall wall) => wall switch

@@ -244,6 +244,19 @@ public partial class Calc
     /// <summary>One step of the wall layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcTop(bool isKrStatic)
     {
+        beginStepPieces(topStepPieces);
+        try
+        {
+            return stepTop(isKrStatic);
+        }
+        finally
+        {
+            endStepPieces();
+        }
+    }
+
+    private bool stepTop(bool isKrStatic)
+    {
         restoreWallGrids(top: true);
         fillTopWindows();
         cabinetTopObjectArray.Clear();
@@ -265,6 +278,19 @@ public partial class Calc
 
     /// <summary>One step of the base layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcBottom(bool isKrStatic)
+    {
+        beginStepPieces(baseStepPieces);
+        try
+        {
+            return stepBottom(isKrStatic);
+        }
+        finally
+        {
+            endStepPieces();
+        }
+    }
+
+    private bool stepBottom(bool isKrStatic)
     {
         restoreWallGrids(top: false);
         fillTopWindows();
@@ -331,8 +357,7 @@ public partial class Calc
     /// </summary>
     private static void dropIfStillThere(List<CabinetObject> history, CabinetObject pivot)
     {
-        int i = history.LastIndexOf(pivot);
-        if (i >= 0) history.RemoveAt(i);
+        removeReference(history, pivot);
     }
 
     /// <summary>Re-places a kept base entry by the wall it lies on; appliance-bound cabinets are made again by the appliance pass.</summary>

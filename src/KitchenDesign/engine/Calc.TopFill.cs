@@ -36,11 +36,12 @@ public partial class Calc
         var pivot = new PivotFill(lastTopObject, catalogue, treeTopHistoryArray);
         bool hasWindow = isWindowExist();
         int bcY = (int)cabinetVerticleRect.height;
+        // The fill adds no anchors, so a wall without one has no mirror step to make.
+        anchoredWalls(hasWindow, out bool onOA, out bool onOC, out bool onAB);
         foreach (var wall in topFillOrder)
         {
             var grid = topGridOf(wall);
-            // The fill adds no anchors, so a wall without one has no mirror step to make.
-            bool anchored = wall != SearchWall.BC && hasAnchorOn(wall, hasWindow);
+            bool anchored = wall switch { SearchWall.OA => onOA, SearchWall.OC => onOC, SearchWall.AB => onAB, _ => false };
             bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
             int from = 0;
             while (true)
@@ -67,11 +68,16 @@ public partial class Calc
         }
     }
 
-    private bool hasAnchorOn(SearchWall wall, bool hasWindow)
+    private void anchoredWalls(bool hasWindow, out bool onOA, out bool onOC, out bool onAB)
     {
+        onOA = onOC = onAB = false;
         foreach (var o in cabinetTopObjectArray)
-            if (isMirrorAnchor(o, hasWindow) && startsOn(wall, o)) return true;
-        return false;
+        {
+            if (!isMirrorAnchor(o, hasWindow)) continue;
+            onOA |= inStrip(in cabinetHorizontalRect, o.x, o.y);
+            onOC |= inStrip(in cabinetVerticleRect, o.x, o.y);
+            onAB |= inStrip(in cabinetParaVerticleRect, o.x, o.y);
+        }
     }
 
     private bool isMirrorAnchor(CabinetObject o, bool hasWindow) =>
