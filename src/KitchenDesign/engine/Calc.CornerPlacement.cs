@@ -96,6 +96,6 @@ public partial class Calc
         var baseFiller = firstProduct(CabinetListData.BaseCabinet, TYPE_BASECABINET_FILLER);
         if (baseFiller == null || !cellsAreFree(baseGrid, from, length)) return;
         takeCells(baseGrid, from, length);
-        addCornerBasePiece(placedClone(baseFiller, x, y, endX, endY, length));
+        addCornerBasePiece(baseFiller, x, y, endX, endY, length);
     }
 }

@@ -16,12 +16,21 @@ public partial class Calc
 
     /// <summary>The base pieces (corner cabinets and their fillers) of the last corner call.</summary>
     private readonly List<CabinetObject> cornerBasePieces = new();
+    /// <summary>Pieces of earlier builds that no list holds any more; the next build places them again.</summary>
+    private readonly List<CabinetObject> spareCornerPieces = new();
+    private const int MAX_SPARE_CORNER_PIECES = 8;
 
     /// <summary>Puts corner cabinets into the enabled corners: O and A (A first when the sink and stove share OA and AB), then C and B.</summary>
     public void fillBaseCornerCabinet(bool isKrStatic)
     {
-        // Only the wall-layer seed lets the corners move the stove; a new seed forgets the last one's hood.
-        if (!isKrStatic) seedRangeHoodObjects = new();
+        // Only the wall-layer seed lets the corners move the stove; a new seed forgets the last one's
+        // hood and the pieces of the last pass.
+        if (!isKrStatic)
+        {
+            seedRangeHoodObjects = new();
+            spareCornerPieces.Clear();
+            spareTopCorners.Clear();
+        }
         dropStaleCornerPieces();
         Vector2 s = getBasinPos();
         Vector2 k = getKRPos();
@@ -91,7 +100,7 @@ public partial class Calc
             // A corner cabinet over cells that something already holds does not fit there.
             if (cellsAreFree(CHorzArray, 0, d) && cellsAreFree(CVertArray, 0, d))
             {
-                addCornerBasePiece(placedClone(product, 0, 0, d, 0));
+                addCornerBasePiece(product, 0, 0, d, 0);
                 takeCells(CHorzArray, 0, d);
                 takeCells(CVertArray, 0, d);
                 return moved;
@@ -141,7 +150,7 @@ public partial class Calc
 
     private void blindAlongOAatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
-        addCornerBasePiece(placedClone(product, 0, 0, l, 0));
+        addCornerBasePiece(product, 0, 0, l, 0);
         takeCells(CHorzArray, 0, l);
         takeCells(CVertArray, 0, depth);
 
@@ -153,7 +162,7 @@ public partial class Calc
 
     private void blindAlongOCatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
-        addCornerBasePiece(placedClone(product, 0, 0, 0, l));
+        addCornerBasePiece(product, 0, 0, 0, l);
         takeCells(CHorzArray, 0, depth);
         takeCells(CVertArray, 0, l);
 
@@ -200,7 +209,11 @@ public partial class Calc
     private void dropStaleCornerPieces()
     {
         foreach (var c in cornerBasePieces)
-            if (!holdsItsCells(c)) cabinetBaseObjectArray.Remove(c);
+        {
+            if (holdsItsCells(c)) continue;
+            cabinetBaseObjectArray.Remove(c);
+            if (spareCornerPieces.Count < MAX_SPARE_CORNER_PIECES) spareCornerPieces.Add(c);
+        }
         cornerBasePieces.Clear();
     }
 
@@ -217,11 +230,30 @@ public partial class Calc
         return p >= 0 && p < grid.Length && grid[p] == (byte)WALL_PIXEL_TYPE.CABINET;
     }
 
-    /// <summary>Appends a piece to the base candidate and remembers it as this corner call's.</summary>
-    private void addCornerBasePiece(CabinetObject piece)
+    /// <summary>Appends a piece of the product to the base candidate and remembers it as this corner call's.</summary>
+    private void addCornerBasePiece(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
     {
+        var piece = takeSpare(spareCornerPieces, product, x, y, endX, endY, length ?? product.length)
+            ?? placedClone(product, x, y, endX, endY, length);
         cabinetBaseObjectArray.Add(piece);
         cornerBasePieces.Add(piece);
+    }
+
+    /// <summary>
+    /// A piece of an earlier build with the same product and segment, taken off the spares; the
+    /// search rebuilds the same corner for almost every candidate, so it need not be cloned again.
+    /// </summary>
+    private static CabinetObject? takeSpare(List<CabinetObject> spares, CabinetObject product, int x, int y, int endX, int endY, int length)
+    {
+        for (int i = 0; i < spares.Count; i++)
+        {
+            var c = spares[i];
+            if (c.id != product.id || c.type != product.type || c.length != length
+                || c.x != x || c.y != y || c.endX != endX || c.endY != endY) continue;
+            spares.RemoveAt(i);
+            return c;
+        }
+        return null;
     }
 
     /// <summary>Moves the stove and its hood along their wall to a distance from O; false without a stove.</summary>
@@ -364,7 +396,7 @@ public partial class Calc
             if (product == null) return moved;
             if (cellsAreFree(CHorzArray, w - d, d) && cellsAreFree(CParaVertArray, 0, d))
             {
-                addCornerBasePiece(placedClone(product, w - d, 0, w, 0));
+                addCornerBasePiece(product, w - d, 0, w, 0);
                 takeCells(CHorzArray, w - d, d);
                 takeCells(CParaVertArray, 0, d);
                 return moved;
@@ -415,7 +447,7 @@ public partial class Calc
     private void blindAlongOAatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
-        addCornerBasePiece(placedClone(product, w - l, 0, w, 0));
+        addCornerBasePiece(product, w - l, 0, w, 0);
         takeCells(CHorzArray, w - l, l);
         takeCells(CParaVertArray, 0, depth);
 
@@ -434,7 +466,7 @@ public partial class Calc
     private void blindAlongABatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
-        addCornerBasePiece(placedClone(product, w, 0, w, l));
+        addCornerBasePiece(product, w, 0, w, l);
         takeCells(CHorzArray, w - depth, depth);
         takeCells(CParaVertArray, 0, l);
 

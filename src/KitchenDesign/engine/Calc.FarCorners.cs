@@ -29,7 +29,7 @@ public partial class Calc
             int sinkGap = liesOnOC(s) ? (int)(h - s.Y - l) : liesOnBC(s) ? (int)s.X - l : 0;
             int stoveGap = liesOnOC(k) ? (int)(h - k.Y - l) : liesOnBC(k) ? (int)k.X - l : 0;
             if (isAwkwardGap(sinkGap) || isAwkwardGap(stoveGap)) break;
-            addCornerBasePiece(placedClone(product, 0, h, l, h));
+            addCornerBasePiece(product, 0, h, l, h);
             takeCells(CParaHorzArray, 0, l);
             takeCells(CVertArray, h - l, l);
             return;
@@ -60,7 +60,7 @@ public partial class Calc
     private void blindAlongBCatC(CabinetObject product, int l, int depth)
     {
         int h = cabinetHeight;
-        addCornerBasePiece(placedClone(product, 0, h, l, h));
+        addCornerBasePiece(product, 0, h, l, h);
         takeCells(CParaHorzArray, 0, l);
         takeCells(CVertArray, h - depth, depth);
 
@@ -75,7 +75,7 @@ public partial class Calc
     private void blindAlongOCatC(CabinetObject product, int l, int depth)
     {
         int h = cabinetHeight;
-        addCornerBasePiece(placedClone(product, 0, h - l, 0, h));
+        addCornerBasePiece(product, 0, h - l, 0, h);
         takeCells(CParaHorzArray, 0, depth);
         takeCells(CVertArray, h - l, l);
 
@@ -105,7 +105,7 @@ public partial class Calc
             int? sinkGap = liesOnAB(s) ? (int)s.Y - l : liesOnBC(s) ? (int)s.X - l : null;
             int? stoveGap = liesOnAB(k) ? (int)k.Y - l : liesOnBC(k) ? (int)k.X - l : null;
             if (isAwkwardGap(sinkGap) || isAwkwardGap(stoveGap)) break;
-            addCornerBasePiece(placedClone(product, bcn - l, h, bcn, h));
+            addCornerBasePiece(product, bcn - l, h, bcn, h);
             takeCells(CParaHorzArray, bcn - l, l);
             takeCells(CParaVertArray, hab - l, l);
             return;
@@ -138,7 +138,7 @@ public partial class Calc
         int h = cabinetHeight, w = cabinetWidth;
         int bcn = CParaHorzArray.Length;
         int hab = CParaVertArray.Length;
-        addCornerBasePiece(placedClone(product, bcn - l, h, bcn, h));
+        addCornerBasePiece(product, bcn - l, h, bcn, h);
         takeCells(CParaHorzArray, bcn - l, l);
         takeCells(CParaVertArray, hab - depth, depth);
 
@@ -155,7 +155,7 @@ public partial class Calc
         int h = cabinetHeight, w = cabinetWidth;
         int bcn = CParaHorzArray.Length;
         int y0 = (int)(cabinetParaVerticleRect.height - l);
-        addCornerBasePiece(placedClone(product, w, y0, w, y0 + l));
+        addCornerBasePiece(product, w, y0, w, y0 + l);
         takeCells(CParaHorzArray, bcn - depth, depth);
         takeCells(CParaVertArray, y0, l);
 

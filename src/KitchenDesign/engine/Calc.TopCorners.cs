@@ -6,9 +6,21 @@ namespace KitchenDesigner.Engine;
 /// </summary>
 public partial class Calc
 {
+    /// <summary>The wall corner cabinets of the last build; the candidate that held them is gone by the next call.</summary>
+    private readonly List<CabinetObject> spareTopCorners = new();
+    private readonly List<CabinetObject> placedTopCorners = new();
+
     /// <summary>Wall corner cabinets in the order O, C, A, B; the argument (the pivot) has no effect.</summary>
     public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
     {
+        // A step starts from an empty wall layer, so the last build's corner cabinets are free to reuse.
+        if (lastTopObject != null)
+        {
+            spareTopCorners.Clear();
+            spareTopCorners.AddRange(placedTopCorners);
+        }
+        placedTopCorners.Clear();
+
         if (isCorner_O_Top_Enable)
         {
             foreach (var product in CabinetListData.TopCabinet)
@@ -16,7 +28,7 @@ public partial class Calc
                 if (product.type != TYPE_TOPCABINET_LS) continue;
                 int l = product.length;
                 if (!cellsAreFree(CTopHorzArray, 0, l) || !cellsAreFree(CTopVertArray, 0, l)) continue;
-                cabinetTopObjectArray.Add(placedClone(product, 0, 0, l, 0));
+                addTopCorner(product, 0, 0, l, 0);
                 takeCells(CTopHorzArray, 0, l);
                 takeCells(CTopVertArray, 0, l);
                 break;
@@ -37,7 +49,7 @@ public partial class Calc
                 if (product.type != TYPE_TOPCABINET_LS) continue;
                 int l = product.length;
                 if (runOA < l || runAB < l) continue;
-                cabinetTopObjectArray.Add(placedClone(product, w - l, 0, w, 0));
+                addTopCorner(product, w - l, 0, w, 0);
                 takeCells(CTopHorzArray, w - l, l);
                 takeCells(CTopParaVertArray, 0, l);
                 break;
@@ -47,5 +59,12 @@ public partial class Calc
         // A search step (it has a pivot) rebuilds the wall layer without the hood that the seed's
         // equal-door fill placed; it goes back where the seed had it, before the fill reaches its span.
         if (lastTopObject != null) restoreSeedRangeHood();
+    }
+
+    private void addTopCorner(CabinetObject product, int x, int y, int endX, int endY)
+    {
+        var piece = takeSpare(spareTopCorners, product, x, y, endX, endY, product.length) ?? placedClone(product, x, y, endX, endY);
+        cabinetTopObjectArray.Add(piece);
+        placedTopCorners.Add(piece);
     }
 }

@@ -268,11 +268,11 @@ public partial class Calc
     private void restoreSeedRangeHood()
     {
         if (seedRangeHoodObjects.Count == 0 || hasRangeHoodObject()) return;
+        // The seed's own copies: no list outlives a step, and the scorer publishes clones.
         foreach (var o in seedRangeHoodObjects)
         {
-            var copy = CabinetObject.Clone(o);
-            cabinetTopObjectArray.Add(copy);
-            markPlacement(copy, top: true, WALL_PIXEL_TYPE.CABINET);
+            cabinetTopObjectArray.Add(o);
+            markPlacement(o, top: true, WALL_PIXEL_TYPE.CABINET);
         }
     }
 
