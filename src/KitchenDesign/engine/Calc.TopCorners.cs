@@ -10,7 +10,10 @@ public partial class Calc
     private readonly List<CabinetObject> spareTopCorners = new();
     private readonly List<CabinetObject> placedTopCorners = new();
 
-    /// <summary>Wall corner cabinets in the order O, C, A, B; the argument (the pivot) has no effect.</summary>
+    /// <summary>
+    /// Wall corner cabinets in the order O, C, A, B. A search step passes its pivot; the corners do not
+    /// depend on it, but a step also gets back the range hood of its seed.
+    /// </summary>
     public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
     {
         // A step starts from an empty wall layer, so the last build's corner cabinets are free to reuse.
