@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace KitchenDesigner.Engine;
+
+/// <summary>
+/// Small grid and catalogue helpers shared by the corner routines, the wall-cabinet strategies and
+/// the post-passes. They touch only the candidates and grids of the build that is running.
+/// </summary>
+public partial class Calc
+{
+    private bool liesOnOA(Vector2 p) => Contains(cabinetHorizontalRect, p);
+    private bool liesOnOC(Vector2 p) => Contains(cabinetVerticleRect, p);
+    private bool liesOnAB(Vector2 p) => Contains(cabinetParaVerticleRect, p);
+    private bool liesOnBC(Vector2 p) => Contains(cabinetParaHorzRect, p);
+
+    private bool startLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.x, c.y);
+    private bool endLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.endX, c.endY);
+
+    /// <summary>NEEDFILL cells counted from cell 0 up to the first other cell.</summary>
+    internal static int leadingNeedfill(byte[] grid)
+    {
+        int i = grid.AsSpan().IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
+        return i < 0 ? grid.Length : i;
+    }
+
+    /// <summary>NEEDFILL cells counted from the last cell backwards up to the first other cell.</summary>
+    internal static int trailingNeedfill(byte[] grid)
+    {
+        int i = grid.AsSpan().LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
+        return grid.Length - 1 - i;
+    }
+
+    /// <summary>True when every cell of [from, from + count) lies in the grid and is NEEDFILL.</summary>
+    internal static bool cellsAreFree(byte[] grid, int from, int count)
+    {
+        if (from < 0 || count < 0 || from + count > grid.Length) return false;
+        return grid.AsSpan(from, count).IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL) < 0;
+    }
+
+    /// <summary>Cells [from, from + count) become CABINET; cells outside the grid are skipped.</summary>
+    internal static void takeCells(byte[] grid, int from, int count)
+    {
+        int a = Math.Max(0, from);
+        int b = Math.Min(grid.Length, from + count);
+        if (a < b) grid.AsSpan(a, b - a).Fill((byte)WALL_PIXEL_TYPE.CABINET);
+    }
+
+    /// <summary>The first catalogue entry of a type and length, in catalogue order.</summary>
+    private static CabinetObject? firstProduct(List<CabinetObject> catalogue, int type, int length)
+    {
+        foreach (var e in catalogue)
+            if (e.type == type && e.length == length) return e;
+        return null;
+    }
+
+    /// <summary>The first catalogue entry of a type, in catalogue order.</summary>
+    private static CabinetObject? firstProduct(List<CabinetObject> catalogue, int type)
+    {
+        foreach (var e in catalogue)
+            if (e.type == type) return e;
+        return null;
+    }
+
+    /// <summary>A clone of a catalogue entry with the given segment (and length, for fillers).</summary>
+    private static CabinetObject placedClone(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
+    {
+        var c = CabinetObject.Clone(product);
+        c.x = x;
+        c.y = y;
+        c.endX = endX;
+        c.endY = endY;
+        if (length.HasValue) c.length = length.Value;
+        return c;
+    }
+
+    /// <summary>
+    /// A corner's alignment filler pair: a base filler on the base grid and, when asked, a wall-layer
+    /// filler on the wall grid, both over [from, from + length). A length below 1 places nothing; a
+    /// filler whose cells are not all free is left out. Without a wall-layer filler product the base
+    /// filler is left out as well. Cells are only taken for a filler that is placed.
+    /// </summary>
+    private void placeCornerFillers(byte[] baseGrid, byte[] topGrid, int from, int length, bool withTopFiller,
+        int x, int y, int endX, int endY)
+    {
+        if (length < 1) return;
+        if (withTopFiller)
+        {
+            var topFiller = firstProduct(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
+            if (topFiller == null) return;
+            if (cellsAreFree(topGrid, from, length))
+            {
+                takeCells(topGrid, from, length);
+                cabinetTopObjectArray.Add(placedClone(topFiller, x, y, endX, endY, length));
+            }
+        }
+        var baseFiller = firstProduct(CabinetListData.BaseCabinet, TYPE_BASECABINET_FILLER);
+        if (baseFiller == null || !cellsAreFree(baseGrid, from, length)) return;
+        takeCells(baseGrid, from, length);
+        addCornerBasePiece(baseFiller, x, y, endX, endY, length);
+    }
+}

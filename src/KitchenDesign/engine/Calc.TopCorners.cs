@@ -1,0 +1,73 @@
+namespace KitchenDesigner.Engine;
+
+/// <summary>
+/// Wall corner cabinets at corners O and A: the longest corner product that fits both legs. Corners
+/// B and C never have their wall-layer flag on, so nothing goes there.
+/// </summary>
+public partial class Calc
+{
+    /// <summary>The wall corner cabinets of the last build; the candidate that held them is gone by the next call.</summary>
+    private readonly List<CabinetObject> spareTopCorners = new();
+    private readonly List<CabinetObject> placedTopCorners = new();
+
+    /// <summary>
+    /// Wall corner cabinets in the order O, C, A, B. A search step passes its pivot; the corners do not
+    /// depend on it, but a step also gets back the range hood of its seed.
+    /// </summary>
+    public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
+    {
+        // A step starts from an empty wall layer, so the last build's corner cabinets are free to reuse.
+        if (lastTopObject != null)
+        {
+            spareTopCorners.Clear();
+            spareTopCorners.AddRange(placedTopCorners);
+        }
+        placedTopCorners.Clear();
+
+        if (isCorner_O_Top_Enable)
+        {
+            foreach (var product in CabinetListData.TopCabinet)
+            {
+                if (product.type != TYPE_TOPCABINET_LS) continue;
+                int l = product.length;
+                if (!cellsAreFree(CTopHorzArray, 0, l) || !cellsAreFree(CTopVertArray, 0, l)) continue;
+                addTopCorner(product, 0, 0, l, 0);
+                takeCells(CTopHorzArray, 0, l);
+                takeCells(CTopVertArray, 0, l);
+                break;
+            }
+        }
+
+        if (isCorner_A_Top_Enable)
+        {
+            int w = (int)cabinetParaVerticleRect.x;
+            // NEEDFILL cells back from cell w - 1, at most the OA strip's width.
+            int end = Math.Min(w, CTopHorzArray.Length);
+            int oaCells = Math.Clamp(Math.Min((int)cabinetHorizontalRect.width, w), 0, end);
+            var leg = CTopHorzArray.AsSpan(end - oaCells, oaCells);
+            int runOA = w > CTopHorzArray.Length ? 0 : oaCells - 1 - leg.LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
+            int runAB = Math.Min(leadingNeedfill(CTopParaVertArray), (int)cabinetParaVerticleRect.height);
+            foreach (var product in CabinetListData.TopCabinet)
+            {
+                if (product.type != TYPE_TOPCABINET_LS) continue;
+                int l = product.length;
+                if (runOA < l || runAB < l) continue;
+                addTopCorner(product, w - l, 0, w, 0);
+                takeCells(CTopHorzArray, w - l, l);
+                takeCells(CTopParaVertArray, 0, l);
+                break;
+            }
+        }
+
+        // A search step (it has a pivot) rebuilds the wall layer without the hood that the seed's
+        // equal-door fill placed; it goes back where the seed had it, before the fill reaches its span.
+        if (lastTopObject != null) restoreSeedRangeHood();
+    }
+
+    private void addTopCorner(CabinetObject product, int x, int y, int endX, int endY)
+    {
+        var piece = takeSpare(spareTopCorners, product, x, y, endX, endY, product.length) ?? placedClone(product, x, y, endX, endY);
+        cabinetTopObjectArray.Add(piece);
+        placedTopCorners.Add(piece);
+    }
+}
