@@ -15,21 +15,27 @@ namespace Benchmarks;
 [Config(typeof(CandidateColumns))]
 public class LayoutSearchBenchmark
 {
-    private LayoutScenario scenario = null!;
+    private LayoutScenario? scenario;
 
     [ParamsSource(nameof(Rooms))]
     public string Room = "";
 
     public static IEnumerable<string> Rooms => LayoutScenario.Names;
 
-    [GlobalSetup]
-    public void Setup() => scenario = new LayoutScenario(Room);
+    // Every measured request starts on the room as set up: a corner routine's stove move outlives its
+    // request, so a second request on the same room would rate other candidates than the ones counted.
+    [IterationSetup]
+    public void Setup()
+    {
+        scenario?.Dispose();
+        scenario = new LayoutScenario(Room);
+    }
 
     [Benchmark]
-    public long Request() => scenario.RunRequest();
+    public long Request() => scenario!.RunRequest();
 
     [GlobalCleanup]
-    public void Cleanup() => scenario.Dispose();
+    public void Cleanup() => scenario?.Dispose();
 
     /// <summary>Candidates per request, counted once per room in the host process (the search is deterministic).</summary>
     private static readonly ConcurrentDictionary<string, long> Candidates = new();
