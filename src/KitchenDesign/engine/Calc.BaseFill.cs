@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -13,6 +14,7 @@ public partial class Calc
     /// every cabinet placed on that wall replaces the pivot at the end of the history. A run that no
     /// plain cabinet fits is left to the filler pass.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseCabinet(CabinetObject? lastObject)
     {
         fillBaseCornerCabinet(true);
@@ -47,6 +49,7 @@ public partial class Calc
     }
 
     /// <summary>One skirting record, then a base filler in every closed leftover gap of OA, OC and AB.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseFiller()
     {
         var catalogue = CabinetListData.BaseCabinet;
@@ -61,6 +64,7 @@ public partial class Calc
     }
 
     /// <summary>A wall-cabinet filler in every closed leftover gap of OA, OC and AB.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillTopFiller()
     {
         var filler = firstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
@@ -73,6 +77,7 @@ public partial class Calc
     /// Closes every NEEDFILL run that some other cell ends with one filler of the run's length, its end
     /// on the run's last cell. A run that reaches the grid's end stays open. Fillers change no cell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void closeRuns(byte[] grid, SearchWall wall, CabinetObject filler, List<CabinetObject> into)
     {
         var cells = grid.AsSpan();
@@ -94,6 +99,7 @@ public partial class Calc
     }
 
     /// <summary>From <paramref name="start"/> on, the first entry of the type that fits a run of <paramref name="room"/> cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static CabinetObject? firstFitting(List<CabinetObject> catalogue, int type, int start, int room)
     {
         for (int i = Math.Max(start, 0); i < catalogue.Count; i++)
@@ -106,6 +112,7 @@ public partial class Calc
     }
 
     /// <summary>Removes the object itself (not an equal one), searching from the end where the newest entries are.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool removeReference(List<CabinetObject> list, CabinetObject item)
     {
         for (int i = list.Count - 1; i >= 0; i--)
@@ -117,6 +124,7 @@ public partial class Calc
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static CabinetObject? firstOfType(List<CabinetObject> catalogue, int type)
     {
         foreach (var e in catalogue)
@@ -125,6 +133,7 @@ public partial class Calc
     }
 
     /// <summary>Index of the last catalogue entry with this id, -1 if none has it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int lastIndexOfId(List<CabinetObject> catalogue, int id)
     {
         for (int i = catalogue.Count - 1; i >= 0; i--)

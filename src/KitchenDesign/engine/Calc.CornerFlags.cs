@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace KitchenDesigner.Engine;
@@ -14,6 +15,7 @@ public partial class Calc
     public const int TOP_CORNER_THRESHOLD = 24;
 
     /// <summary>Sets the eight corner flags from the freshly built grids and the kitchen sub type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkCorner()
     {
         isCorner_O_Base_Enable = cornerFlagAtO(CHorzArray, CVertArray, false, BASE_CORNER_THRESHOLD);
@@ -30,6 +32,7 @@ public partial class Calc
         applyCornerSubTypeRules();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void applyCornerSubTypeRules()
     {
         if (mKitchenMainType == (int)KITCHEN_TYPES.U)
@@ -71,6 +74,7 @@ public partial class Calc
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void setAllCornerFlags(bool on)
     {
         isCorner_O_Base_Enable = isCorner_O_Top_Enable = on;
@@ -80,6 +84,7 @@ public partial class Calc
     }
 
     /// <summary>Corner O: both heads must reach the threshold; else the leg with the smaller head (OC on a tie) is blocked.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool cornerFlagAtO(byte[] oa, byte[] oc, bool wallLayer, int threshold)
     {
         int headOA = cornerHead(oa, wallLayer);
@@ -91,6 +96,7 @@ public partial class Calc
     }
 
     /// <summary>Corner A: OA's tail and AB's head run; else the shorter one is blocked (never OA's cell 0).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool cornerFlagAtA(byte[] oa, byte[] ab, bool wallLayer, int threshold)
     {
         int tailOA = cornerTail(oa, wallLayer);
@@ -102,15 +108,18 @@ public partial class Calc
     }
 
     // Base layer: any cell but EMPTY counts as wall; wall layer: only NEEDFILL cells count.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int firstFailing(byte[] grid, bool wallLayer) => wallLayer
         ? grid.AsSpan().IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL)
         : grid.AsSpan().IndexOf((byte)WALL_PIXEL_TYPE.EMPTY);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int lastFailing(byte[] grid, bool wallLayer) => wallLayer
         ? grid.AsSpan().LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL)
         : grid.AsSpan().LastIndexOf((byte)WALL_PIXEL_TYPE.EMPTY);
 
     /// <summary>Index of the first failing cell minus 1; n - 1 when every cell passes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int cornerHead(byte[] grid, bool wallLayer)
     {
         int i = firstFailing(grid, wallLayer);
@@ -118,6 +127,7 @@ public partial class Calc
     }
 
     /// <summary>Index of the first failing cell; n - 1 when every cell passes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int cornerHeadRun(byte[] grid, bool wallLayer)
     {
         int i = firstFailing(grid, wallLayer);
@@ -125,6 +135,7 @@ public partial class Calc
     }
 
     /// <summary>Passing cells after the last failing cell, plus 1; n when every cell passes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int cornerTail(byte[] grid, bool wallLayer)
     {
         int i = lastFailing(grid, wallLayer);
@@ -132,6 +143,7 @@ public partial class Calc
     }
 
     /// <summary>NEEDFILL cells from..to (inclusive, clipped to the grid) become STAYEMPTY.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void blockCornerCells(byte[] grid, int from, int to)
     {
         for (int i = Math.Max(0, from); i <= to && i < grid.Length; i++)
@@ -141,6 +153,7 @@ public partial class Calc
     // Dishwasher corner rules -------------------------------------------------------------------
 
     /// <summary>Moves the dishwasher to a standard distance from O when it stands on the other leg than the sink.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkCornerODishWashCornerDistance()
     {
         if (!isCorner_O_Base_Enable) return;
@@ -157,6 +170,7 @@ public partial class Calc
     }
 
     /// <summary>The same at corner A; a dishwasher on OA then ends that many inches before A.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkCornerADishWashCorner()
     {
         if (!isCorner_A_Base_Enable) return;
@@ -174,6 +188,7 @@ public partial class Calc
     }
 
     /// <summary>The dishwasher's distance from the corner for a sink ch inches from it; -1 leaves it where it is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int dishWashCornerDistance(int ch, bool cornerA)
     {
         if (ch <= 25) return -1;
@@ -185,6 +200,7 @@ public partial class Calc
         return cornerA ? 45 : 26;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void moveDishWasherFromCorner(int fromCorner, bool cornerA)
     {
         if (fromCorner < 0) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace KitchenDesigner.Engine;
@@ -17,6 +18,7 @@ public partial class Calc
     private bool endLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.endX, c.endY);
 
     /// <summary>NEEDFILL cells counted from cell 0 up to the first other cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int leadingNeedfill(byte[] grid)
     {
         int i = grid.AsSpan().IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
@@ -24,6 +26,7 @@ public partial class Calc
     }
 
     /// <summary>NEEDFILL cells counted from the last cell backwards up to the first other cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int trailingNeedfill(byte[] grid)
     {
         int i = grid.AsSpan().LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
@@ -31,6 +34,7 @@ public partial class Calc
     }
 
     /// <summary>True when every cell of [from, from + count) lies in the grid and is NEEDFILL.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool cellsAreFree(byte[] grid, int from, int count)
     {
         if (from < 0 || count < 0 || from + count > grid.Length) return false;
@@ -38,6 +42,7 @@ public partial class Calc
     }
 
     /// <summary>Cells [from, from + count) become CABINET; cells outside the grid are skipped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void takeCells(byte[] grid, int from, int count)
     {
         int a = Math.Max(0, from);
@@ -46,6 +51,7 @@ public partial class Calc
     }
 
     /// <summary>The first catalogue entry of a type and length, in catalogue order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static CabinetObject? firstProduct(List<CabinetObject> catalogue, int type, int length)
     {
         foreach (var e in catalogue)
@@ -54,6 +60,7 @@ public partial class Calc
     }
 
     /// <summary>The first catalogue entry of a type, in catalogue order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static CabinetObject? firstProduct(List<CabinetObject> catalogue, int type)
     {
         foreach (var e in catalogue)
@@ -62,6 +69,7 @@ public partial class Calc
     }
 
     /// <summary>A clone of a catalogue entry with the given segment (and length, for fillers).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static CabinetObject placedClone(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
     {
         var c = CabinetObject.Clone(product);
@@ -79,6 +87,7 @@ public partial class Calc
     /// filler whose cells are not all free is left out. Without a wall-layer filler product the base
     /// filler is left out as well. Cells are only taken for a filler that is placed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void placeCornerFillers(byte[] baseGrid, byte[] topGrid, int from, int length, bool withTopFiller,
         int x, int y, int endX, int endY)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace KitchenDesigner.Engine;
@@ -21,6 +22,7 @@ public partial class Calc
     private const int MAX_SPARE_CORNER_PIECES = 8;
 
     /// <summary>Puts corner cabinets into the enabled corners: O and A (A first when the sink and stove share OA and AB), then C and B.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseCornerCabinet(bool isKrStatic)
     {
         // Only the wall-layer seed lets the corners move the stove; a new seed forgets the last one's
@@ -56,6 +58,7 @@ public partial class Calc
     public void fillBaseCornerOCabinet(bool isKrStatic) => cornerO(isKrStatic, getBasinPos(), getKRPos());
 
     /// <summary>Corner O for the sink at s and the stove at k; true when it moved the stove.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool cornerO(bool isKrStatic, Vector2 s, Vector2 k)
     {
         if (!isCorner_O_Base_Enable) return false;
@@ -110,6 +113,7 @@ public partial class Calc
     }
 
     /// <summary>The blind corner cabinet at O; true when it moved the stove.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool placeBlindCornerAtO(int runOA, int runOC, bool isKrStatic, Vector2 s, Vector2 k)
     {
         bool moved = false;
@@ -148,6 +152,7 @@ public partial class Calc
         return moved;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongOAatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         addCornerBasePiece(product, 0, 0, l, 0);
@@ -160,6 +165,7 @@ public partial class Calc
         placeCornerFillers(CVertArray, CTopVertArray, depth, t, kOC && r != 0, 0, depth, 0, depth + t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongOCatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         addCornerBasePiece(product, 0, 0, 0, l);
@@ -176,6 +182,7 @@ public partial class Calc
     /// Remainder r of (reference - depth) by 3 with the dividend's sign, and the filler length: r, or 3
     /// when r is 0 or there is no reference.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int r, int t) alignmentOf(int? reference, int depth)
     {
         if (reference == null) return (0, 3);
@@ -187,6 +194,7 @@ public partial class Calc
     /// Free wall of a leg: its length minus the appliances and corner cabinets of the running build
     /// that touch it, the stove and the sink when they stand on it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int cornerFreeLength(int wallLength, RectF strip, bool stoveOnLeg, bool sinkOnLeg)
     {
         int free = wallLength;
@@ -206,18 +214,32 @@ public partial class Calc
     /// bring, and never empties the base candidate; a corner piece of an earlier build (its cells free
     /// again in the rebuilt grids) leaves it, so the list does not grow with every wall-layer candidate.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void dropStaleCornerPieces()
     {
         foreach (var c in cornerBasePieces)
         {
             if (holdsItsCells(c)) continue;
-            cabinetBaseObjectArray.Remove(c);
+            removeFirstReference(cabinetBaseObjectArray, c);
             if (spareCornerPieces.Count < MAX_SPARE_CORNER_PIECES) spareCornerPieces.Add(c);
         }
         cornerBasePieces.Clear();
     }
 
+    /// <summary>Removes the first occurrence of the object itself; what List.Remove does for a class without its own Equals, without the comparer calls.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void removeFirstReference(List<CabinetObject> list, CabinetObject item)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
+
     /// <summary>Whether the first cell of a base piece on its own wall is taken in the grids of the running build.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool holdsItsCells(CabinetObject c)
     {
         byte[] grid;
@@ -231,6 +253,7 @@ public partial class Calc
     }
 
     /// <summary>Appends a piece of the product to the base candidate and remembers it as this corner call's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void addCornerBasePiece(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
     {
         var piece = takeSpare(spareCornerPieces, product, x, y, endX, endY, length ?? product.length)
@@ -243,6 +266,7 @@ public partial class Calc
     /// A piece of an earlier build with the same product and segment, taken off the spares; the
     /// search rebuilds the same corner for almost every candidate, so it need not be cloned again.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static CabinetObject? takeSpare(List<CabinetObject> spares, CabinetObject product, int x, int y, int endX, int endY, int length)
     {
         for (int i = 0; i < spares.Count; i++)
@@ -257,6 +281,7 @@ public partial class Calc
     }
 
     /// <summary>Moves the stove and its hood along their wall to a distance from O; false without a stove.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool moveStoveAtO(int distance)
     {
         var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
@@ -278,6 +303,7 @@ public partial class Calc
     /// <summary>
     /// Where a clear, movable stove goes for sink distance a and stove distance ch (0: it stays).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int cornerStoveTarget(int a, int ch)
     {
         if (isNear33(a))
@@ -295,6 +321,7 @@ public partial class Calc
     }
 
     /// <summary>Corner O with the sink and stove on different legs (or no sink on a leg): 33, 36 or 0 for blind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int cornerSizeAtO(int a, int freeOA, int freeOC, int runOA, int runOC, bool clear)
     {
         if (a < 1) return 0;
@@ -319,6 +346,7 @@ public partial class Calc
     }
 
     /// <summary>Corner A with the sink and stove on different legs (or no sink on a leg).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int cornerSizeAtA(int a, int runOA, int runAB, bool clear)
     {
         if (a < 1) return 0;
@@ -336,6 +364,7 @@ public partial class Calc
     }
 
     /// <summary>The sink and stove share one leg: the size follows the sink distance and the other leg's run.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int cornerSizeOneLeg(int a, int other)
     {
         if (a < 1) return 0;
@@ -351,6 +380,7 @@ public partial class Calc
     public void fillBaseCornerACabinet(bool isKrStatic) => cornerA(isKrStatic, getBasinPos(), getKRPos());
 
     /// <summary>Corner A for the sink at s and the stove at k; true when it moved the stove.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool cornerA(bool isKrStatic, Vector2 s, Vector2 k)
     {
         if (!isCorner_A_Base_Enable) return false;
@@ -406,6 +436,7 @@ public partial class Calc
     }
 
     /// <summary>The blind corner cabinet at A; true when it moved the stove.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool placeBlindCornerAtA(int runOA, int runAB, bool isKrStatic, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
@@ -444,6 +475,7 @@ public partial class Calc
         return moved;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongOAatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
@@ -463,6 +495,7 @@ public partial class Calc
         placeCornerFillers(CParaVertArray, CTopParaVertArray, depth, t, kAB && r != 0, w, depth, w, depth + t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongABatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         int w = cabinetWidth;
@@ -482,6 +515,7 @@ public partial class Calc
     /// Moves the stove and its hood to a distance from A: stored from A on AB, and on OA (measured from
     /// O) so that the stove ends that far before A.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool moveStoveAtA(int fromA)
     {
         var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace KitchenDesigner.Engine;
@@ -15,17 +16,21 @@ public partial class Calc
     // Corner C ----------------------------------------------------------------------------------------
 
     /// <summary>Corner C; the argument has no effect.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseCornerCCabinet(bool isKrStatic)
     {
         if (!isCorner_C_Base_Enable) return;
         int h = cabinetHeight;
         Vector2 s = getBasinPos(), k = getKRPos();
+        // No cell changes until a cabinet is placed, so the runs are counted once for both scans.
+        int runBC = leadingNeedfill(CParaHorzArray);
+        int runOCEnd = trailingNeedfill(CVertArray);
 
         foreach (var product in CabinetListData.BaseCabinet)
         {
             if (product.type != TYPE_BASIC_LSB) continue;
             int l = product.length;
-            if (leadingNeedfill(CParaHorzArray) < l || trailingNeedfill(CVertArray) < l) continue;
+            if (runBC < l || runOCEnd < l) continue;
             int sinkGap = liesOnOC(s) ? (int)(h - s.Y - l) : liesOnBC(s) ? (int)s.X - l : 0;
             int stoveGap = liesOnOC(k) ? (int)(h - k.Y - l) : liesOnBC(k) ? (int)k.X - l : 0;
             if (isAwkwardGap(sinkGap) || isAwkwardGap(stoveGap)) break;
@@ -39,8 +44,7 @@ public partial class Calc
         {
             if (product.type != TYPE_BASIC_BBC) continue;
             int l = product.length, depth = product.depth;
-            int runBC = leadingNeedfill(CParaHorzArray);
-            int runOC = Math.Min(trailingNeedfill(CVertArray), l);
+            int runOC = Math.Min(runOCEnd, l);
             bool shortOC = runOC < l;
             if (l < runBC && runOC < runBC)
             {
@@ -57,6 +61,7 @@ public partial class Calc
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongBCatC(CabinetObject product, int l, int depth)
     {
         int h = cabinetHeight;
@@ -72,6 +77,7 @@ public partial class Calc
         placeCornerFillers(CVertArray, CTopVertArray, h - depth - n, n, r != 0 && kOC, 0, h - depth - n, 0, h - depth);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongOCatC(CabinetObject product, int l, int depth)
     {
         int h = cabinetHeight;
@@ -89,6 +95,7 @@ public partial class Calc
     // Corner B ----------------------------------------------------------------------------------------
 
     /// <summary>Corner B; the argument has no effect.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseCornerBCabinet(bool isKrStatic)
     {
         if (!isCorner_B_Base_Enable) return;
@@ -97,11 +104,15 @@ public partial class Calc
         int hab = CParaVertArray.Length;
         Vector2 s = getBasinPos(), k = getKRPos();
 
+        // No cell changes until a cabinet is placed, so the runs are counted once for both scans.
+        int runBC = trailingNeedfill(CParaHorzArray);
+        int runABEnd = trailingNeedfill(CParaVertArray);
+
         foreach (var product in CabinetListData.BaseCabinet)
         {
             if (product.type != TYPE_BASIC_LSB) continue;
             int l = product.length;
-            if (trailingNeedfill(CParaHorzArray) < l || trailingNeedfill(CParaVertArray) < l) continue;
+            if (runBC < l || runABEnd < l) continue;
             int? sinkGap = liesOnAB(s) ? (int)s.Y - l : liesOnBC(s) ? (int)s.X - l : null;
             int? stoveGap = liesOnAB(k) ? (int)k.Y - l : liesOnBC(k) ? (int)k.X - l : null;
             if (isAwkwardGap(sinkGap) || isAwkwardGap(stoveGap)) break;
@@ -115,8 +126,7 @@ public partial class Calc
         {
             if (product.type != TYPE_BASIC_BBC) continue;
             int l = product.length, depth = product.depth;
-            int runBC = trailingNeedfill(CParaHorzArray);
-            int runAB = Math.Min(trailingNeedfill(CParaVertArray), l);
+            int runAB = Math.Min(runABEnd, l);
             bool shortAB = runAB < l;
             if (l < runBC && runAB < runBC)
             {
@@ -133,6 +143,7 @@ public partial class Calc
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongBCatB(CabinetObject product, int l, int depth)
     {
         int h = cabinetHeight, w = cabinetWidth;
@@ -150,6 +161,7 @@ public partial class Calc
         placeCornerFillers(CParaVertArray, CTopParaVertArray, from, n, r != 0 && kAB, w, from, w, hab - depth);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongABatB(CabinetObject product, int l, int depth)
     {
         int h = cabinetHeight, w = cabinetWidth;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace KitchenDesigner.Engine;
@@ -19,9 +20,11 @@ public partial class Calc
     public bool isDishWashExist() => isApplicanceExit(TYPE_HOMEAPPLICANCES_DW);
     public bool isOvenExist() => isApplicanceExit(TYPE_HOMEAPPLICANCES_OVEN);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool isPantryExist() =>
         isApplicanceExit(TYPE_HOMEAPPLICANCES_PANTRY_ONE) || isApplicanceExit(TYPE_HOMEAPPLICANCES_PANTRY_TWO);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool isSoySauceExist() =>
         isApplicanceExit(TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE) || isApplicanceExit(TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO);
 
@@ -51,6 +54,7 @@ public partial class Calc
     public CabinetObject? getBasinCabinet() => getHomeApplicance(TYPE_HOMEAPPLICANCES_BASIN);
 
     // Start point of the first placed item of a type, else the last plan position stored for it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 placedOr(int type, int x, int y)
     {
         var item = getHomeApplicance(type);
@@ -80,9 +84,11 @@ public partial class Calc
     public bool getIsFridgeOnHalfIsland() => isOnHalfIsland(TYPE_HOMEAPPLICANCES_FRIDGE);
     public bool getIsKrOnHalfIsland() => isOnHalfIsland(TYPE_HOMEAPPLICANCES_KR);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool isOnWallType(int type, VelmoEngine.WALL_TYPE wallType) =>
         getApplicanceInfo(type)?.wallType == (int)wallType;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool isOnHalfIsland(int type)
     {
         var input = getApplicanceInfo(type);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -25,6 +26,7 @@ public partial class Calc
     public (int start, int end) getLastEmptyVectorFromIndexReverse(byte[] CWArray, int startIndex) =>
         lastRunUpTo(CWArray, startIndex);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static (int start, int end) firstRunFrom(byte[] grid, int from)
     {
         int n = grid.Length;
@@ -43,6 +45,7 @@ public partial class Calc
         return (n, n);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static (int start, int end) lastRunUpTo(byte[] grid, int startIndex)
     {
         int n = grid.Length;
@@ -63,6 +66,7 @@ public partial class Calc
     }
 
     /// <summary>Sets cells [from, to) of a grid, skipping cells outside it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void markCells(byte[] grid, int from, int to, WALL_PIXEL_TYPE value)
     {
         int a = Math.Max(from, 0);
@@ -71,6 +75,7 @@ public partial class Calc
     }
 
     /// <summary>Number of consecutive NEEDFILL cells from <paramref name="index"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int needFillRunAt(byte[] grid, int index)
     {
         if (index < 0 || index >= grid.Length) return 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Globalization;
 using Newtonsoft.Json;
 
@@ -48,6 +49,7 @@ public partial class Calc
     public string? getScoreResult() => mScoreResult;
 
     /// <summary>Rates the wall-layer candidate; stores its score in <see cref="totalCurrentScore"/> and accepts it if it beats the pass's best.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void calcScoreTop()
     {
         var list = cabinetTopObjectArray;
@@ -78,6 +80,7 @@ public partial class Calc
     }
 
     /// <summary>Rates the base candidate and accepts it if it beats the pass's best.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void calcScoreBottom()
     {
         var list = cabinetBaseObjectArray;
@@ -109,6 +112,7 @@ public partial class Calc
     /// T − P·k against the best's score − price·k, strictly, in double precision. The first candidate a
     /// layer rates in a pass is taken whatever it scores, so a costly kitchen still gets a layout.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool accepts(double score, double price, float bestScore, double bestPrice, ref bool hasBest)
     {
         double k = mPriceTimes;
@@ -119,6 +123,7 @@ public partial class Calc
     }
 
     /// <summary>Forgets both layers' bests of the previous pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void resetPassBests()
     {
         totalBestBottomScore = 0;
@@ -130,12 +135,14 @@ public partial class Calc
         hasBestBottom = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void rated(SearchLayer layer, List<CabinetObject> list, double score, double price, bool accepted)
     {
         ratedCount++;
         candidateObserver?.Invoke(new RatedCandidate(layer, mCalcMode, list, score, price, accepted));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void publishTop()
     {
         var layer = clonesOf(cabinetTopObjectArray);
@@ -164,6 +171,7 @@ public partial class Calc
         lock (threadLock) isCalcChanged = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void publishBottom()
     {
         var layer = clonesOf(cabinetBaseObjectArray);
@@ -192,6 +200,7 @@ public partial class Calc
         lock (threadLock) isCalcChanged = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<CabinetObject> clonesOf(List<CabinetObject> source)
     {
         var copy = new List<CabinetObject>(source.Count);
@@ -206,6 +215,7 @@ public partial class Calc
     /// count per wall the sink's point lies on. OA and OC take the nearest cabinets within 140 inches
     /// (earlier in the list on a tie); AB takes the last ones in list order that leave a gap of an inch.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int sinkPairs(List<CabinetObject> list)
     {
         int pairs = 0;
@@ -221,6 +231,7 @@ public partial class Calc
         return pairs;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool nearestPairMatches(List<CabinetObject> list, int at, int length, bool alongY)
     {
         CabinetObject? before = null, after = null;
@@ -243,6 +254,7 @@ public partial class Calc
         return doorsMatch(before, after);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool lastPairMatches(List<CabinetObject> list, int at, int length)
     {
         CabinetObject? before = null, after = null;
@@ -255,9 +267,11 @@ public partial class Calc
         return doorsMatch(before, after);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool doorsMatch(CabinetObject? before, CabinetObject? after) =>
         before != null && after != null && before.door != 0 && Math.Abs(before.door - after.door) <= SINK_DOOR_TOLERANCE;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int ninePieces(List<CabinetObject> list)
     {
         int n = 0;
@@ -271,6 +285,7 @@ public partial class Calc
     /// <summary>Pairs of cabinets along one wall with lengths within 3 inches and with doors within 1 inch.</summary>
     private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list) => pairCounter.Count(list);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double priceOf(List<CabinetObject> list)
     {
         double p = 0;
@@ -282,6 +297,7 @@ public partial class Calc
     /// NEEDFILL cells of the OC, OA and AB grids, each walked from cell 0 up to its wall's length, or up
     /// to the fridge's coordinate along the wall when the fridge stands on it. BC is never rated.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int unfilledCells(byte[] oc, byte[] oa, byte[] ab)
     {
         CabinetObject? fridge = null;
@@ -298,6 +314,7 @@ public partial class Calc
         return needFillBelow(oc, ocLimit) + needFillBelow(oa, oaLimit) + needFillBelow(ab, abLimit);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int needFillBelow(byte[] grid, int limit)
     {
         int n = Math.Min(limit, grid.Length);
@@ -308,6 +325,7 @@ public partial class Calc
     /// <paramref name="weight"/> added <paramref name="times"/> times in single precision. Whole weights
     /// whose sums stay exact in a float are multiplied instead; the result is the same.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float repeatF(float weight, int times)
     {
         if (weight == MathF.Round(weight) && Math.Abs((double)weight * times) <= 1 << 24) return weight * times;
@@ -317,6 +335,7 @@ public partial class Calc
     }
 
     /// <summary><paramref name="weight"/>, widened to double, added <paramref name="times"/> times.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double repeatD(float weight, int times)
     {
         double w = weight;
@@ -330,6 +349,7 @@ public partial class Calc
     private static string text(double value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The report saved with the design; "price" carries the unfilled-cell part.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string scoreReport(float S, float L, float D, float F, double P, float T)
     {
         var sw = new StringWriter(CultureInfo.InvariantCulture);

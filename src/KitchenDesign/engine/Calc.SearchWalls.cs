@@ -36,6 +36,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] gridOf(SearchWall wall, bool top) => top ? topGridOf(wall) : baseGridOf(wall);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void setGrid(SearchWall wall, bool top, byte[] grid)
     {
         switch (wall, top)
@@ -52,6 +53,7 @@ public partial class Calc
     }
 
     /// <summary>The length a fresh grid of the wall gets before the wall's record is applied.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int freshGridLength(SearchWall wall) => wall switch
     {
         SearchWall.OA => cabinetWidth,
@@ -60,6 +62,7 @@ public partial class Calc
         _ => cabinetParaHorzHeight,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static VelmoEngine.WALL_TYPE wallTypeOf(SearchWall wall) => wall switch
     {
         SearchWall.OA => VelmoEngine.WALL_TYPE.WALL_OA,
@@ -112,6 +115,7 @@ public partial class Calc
     /// Puts a piece of length <paramref name="length"/> at <paramref name="p"/> along the wall; its end along
     /// the wall is <paramref name="p"/> + <paramref name="endOffset"/>. <paramref name="bcY"/> is the y of wall BC.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void placeAlong(CabinetObject o, SearchWall wall, int p, int endOffset, int bcY)
     {
         switch (wall)
@@ -137,6 +141,7 @@ public partial class Calc
     /// corner O and blocks OA and OC from its x; anything else blocks its cells on the first of OA, OC, AB
     /// and BC on which it lies wholly. Objects on no wall (island items) mark nothing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void markPlacement(CabinetObject o, bool top, WALL_PIXEL_TYPE value)
     {
         if (o.type == TYPE_HOMEAPPLICANCES_WALKIN_CLOSET)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace KitchenDesigner.Engine;
@@ -240,6 +241,9 @@ public partial class Calc
     }
 
     // Steps -----------------------------------------------------------------------------------------
+    // The per-candidate path (steps, fills, corners, appliance objects, scoring) is jitted fully
+    // optimised at once: under tiering these methods were seen staying at their first, unoptimised
+    // tier for whole requests, about five times slower per candidate.
 
     /// <summary>One step of the wall layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcTop(bool isKrStatic)
@@ -255,6 +259,7 @@ public partial class Calc
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool stepTop(bool isKrStatic)
     {
         restoreWallGrids(top: true);
@@ -290,6 +295,7 @@ public partial class Calc
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool stepBottom(bool isKrStatic)
     {
         restoreWallGrids(top: false);
@@ -316,6 +322,7 @@ public partial class Calc
     /// is dropped from the history and the walk goes on; null when the walk reaches the start.
     /// <paramref name="variable"/> is the number of variable cabinets of every type left in the history.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private CabinetObject? findPivot(List<CabinetObject> history, int variedType, List<CabinetObject> catalogue, out int variable)
     {
         int n = history.Count;
@@ -341,6 +348,7 @@ public partial class Calc
 
     private bool[] variableFlags = new bool[64];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool hasNextSize(List<CabinetObject> catalogue, CabinetObject pivot, int variedType)
     {
         for (int i = lastIndexOfId(catalogue, pivot.id) + 1; i < catalogue.Count; i++)
@@ -355,12 +363,14 @@ public partial class Calc
     /// A pivot that no fill replaced (nothing was placed on its wall) would give the same candidate at
     /// every step; it leaves the history like a short one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void dropIfStillThere(List<CabinetObject> history, CabinetObject pivot)
     {
         removeReference(history, pivot);
     }
 
     /// <summary>Re-places a kept base entry by the wall it lies on; appliance-bound cabinets are made again by the appliance pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void replaceKeptBase(CabinetObject e)
     {
         bool corner = e.type is TYPE_BASIC_BBC or TYPE_BASIC_LSB;
@@ -413,6 +423,7 @@ public partial class Calc
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepAt(byte[] grid, int from, int to, CabinetObject e)
     {
         markCells(grid, from, to, WALL_PIXEL_TYPE.CABINET);
@@ -420,6 +431,7 @@ public partial class Calc
     }
 
     /// <summary>Re-places a kept wall-layer entry on every wall it lies wholly on; cabinets over appliances are made again by the appliance pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void replaceKeptTop(CabinetObject e)
     {
         if (e.type is TYPE_TOPCABINET_FRIDGE or TYPE_TOPCABINET_KR or TYPE_TOPCABINET_GENERAL or TYPE_BASIC_BS) return;
@@ -429,6 +441,7 @@ public partial class Calc
         if (whollyIn(in cabinetParaHorzRect, e)) keepTopAt(CTopParaHorzArray, e.x, e);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepTopAt(byte[] grid, int p, CabinetObject e)
     {
         markCells(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
@@ -438,6 +451,7 @@ public partial class Calc
     // History and appliance counts -----------------------------------------------------------------
 
     /// <summary>Drops corner cabinets and everything that is not a cabinet from both histories.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void removeNoUseHistory()
     {
         var history = treeBaseHistoryArray;
@@ -485,6 +499,7 @@ public partial class Calc
     /// Whether the search may vary this cabinet: not a strategy cabinet, not on a wall without
     /// appliances (BC excepted), and not a corner, appliance-bound or over-appliance cabinet.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool canBeHistoryCabinet(CabinetObject cabinetObject)
     {
         var c = cabinetObject;
@@ -552,6 +567,7 @@ public partial class Calc
     /// The grids a build starts from: every wall of the layer fresh and empty, then each wall with a
     /// record as its setter leaves it (both layers, as the setter rebuilds both).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void restoreWallGrids(bool top)
     {
         for (int i = 0; i < 4; i++)
@@ -569,6 +585,7 @@ public partial class Calc
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void restoreGrid(SearchWall wall, bool top, byte[] template)
     {
         var grid = gridOf(wall, top);
@@ -580,6 +597,7 @@ public partial class Calc
         template.CopyTo(grid, 0);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void freshGrid(SearchWall wall, bool top)
     {
         int n = freshGridLength(wall);

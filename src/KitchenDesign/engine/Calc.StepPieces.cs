@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -16,6 +17,7 @@ public partial class Calc
     // Only the thread running the step draws from the pool; a caller on another thread gets clones.
     private int stepThread;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void beginStepPieces(List<CabinetObject> pool)
     {
         stepThread = Environment.CurrentManagedThreadId;
@@ -26,6 +28,7 @@ public partial class Calc
     private void endStepPieces() => stepPieces = null;
 
     /// <summary>A copy of <paramref name="source"/> with every field as <see cref="CabinetObject.Clone"/> gives it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private CabinetObject stepPiece(CabinetObject source)
     {
         var pool = stepPieces;
@@ -36,6 +39,7 @@ public partial class Calc
         return o;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void copyPiece(CabinetObject source, CabinetObject o)
     {
         o.id = source.id;

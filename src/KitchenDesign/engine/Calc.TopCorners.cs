@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -14,6 +15,7 @@ public partial class Calc
     /// Wall corner cabinets in the order O, C, A, B. A search step passes its pivot; the corners do not
     /// depend on it, but a step also gets back the range hood of its seed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
     {
         // A step starts from an empty wall layer, so the last build's corner cabinets are free to reuse.
@@ -64,6 +66,7 @@ public partial class Calc
         if (lastTopObject != null) restoreSeedRangeHood();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void addTopCorner(CabinetObject product, int x, int y, int endX, int endY)
     {
         var piece = takeSpare(spareTopCorners, product, x, y, endX, endY, product.length) ?? placedClone(product, x, y, endX, endY);
