@@ -142,60 +142,42 @@ public partial class Calc
         candidateObserver?.Invoke(new RatedCandidate(layer, mCalcMode, list, score, price, accepted));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void publishTop()
-    {
-        var layer = clonesOf(cabinetTopObjectArray);
-        var placed = clonesOf(homeApplicances);
-        switch (mCalcMode)
-        {
-            case CALC_MODE.KR_STATIC:
-                Volatile.Write(ref cabinetFirstTopBestObjectArray, layer);
-                Volatile.Write(ref cabinetFirstBestApplicancesArray, placed);
-                bestKrX = krX;
-                bestKrY = krY;
-                break;
-            case CALC_MODE.KR_MOVEABLE:
-                Volatile.Write(ref cabinetSecondTopBestObjectArray, layer);
-                Volatile.Write(ref cabinetSecondBestApplicancesArray, placed);
-                break;
-            case CALC_MODE.NORMAL_FILL:
-                Volatile.Write(ref cabinetThirdTopBestObjectArray, layer);
-                Volatile.Write(ref cabinetThirdBestApplicancesArray, placed);
-                break;
-            default:
-                return;
-        }
-        Volatile.Write(ref cabinetTopBestObjectArray, new List<CabinetObject>(layer));
-        Volatile.Write(ref cabinetBestApplicancesArray, new List<CabinetObject>(placed));
-        lock (threadLock) isCalcChanged = true;
-    }
+    private void publishTop() => publish(cabinetTopObjectArray, ref cabinetFirstTopBestObjectArray,
+        ref cabinetSecondTopBestObjectArray, ref cabinetThirdTopBestObjectArray, ref cabinetTopBestObjectArray);
 
+    private void publishBottom() => publish(cabinetBaseObjectArray, ref cabinetFirstBaseBestObjectArray,
+        ref cabinetSecondBaseBestObjectArray, ref cabinetThirdBaseBestObjectArray, ref cabinetBaseBestObjectArray);
+
+    /// <summary>
+    /// Publishes a new best of one layer: clones of the layer and of the plan items go into the pass's
+    /// slot and the current-best lists, each assigned whole, then the main thread is told to redraw.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void publishBottom()
+    private void publish(List<CabinetObject> built, ref List<CabinetObject> first, ref List<CabinetObject> second,
+        ref List<CabinetObject> third, ref List<CabinetObject> current)
     {
-        var layer = clonesOf(cabinetBaseObjectArray);
+        var layer = clonesOf(built);
         var placed = clonesOf(homeApplicances);
         switch (mCalcMode)
         {
             case CALC_MODE.KR_STATIC:
-                Volatile.Write(ref cabinetFirstBaseBestObjectArray, layer);
+                Volatile.Write(ref first, layer);
                 Volatile.Write(ref cabinetFirstBestApplicancesArray, placed);
                 bestKrX = krX;
                 bestKrY = krY;
                 break;
             case CALC_MODE.KR_MOVEABLE:
-                Volatile.Write(ref cabinetSecondBaseBestObjectArray, layer);
+                Volatile.Write(ref second, layer);
                 Volatile.Write(ref cabinetSecondBestApplicancesArray, placed);
                 break;
             case CALC_MODE.NORMAL_FILL:
-                Volatile.Write(ref cabinetThirdBaseBestObjectArray, layer);
+                Volatile.Write(ref third, layer);
                 Volatile.Write(ref cabinetThirdBestApplicancesArray, placed);
                 break;
             default:
                 return;
         }
-        Volatile.Write(ref cabinetBaseBestObjectArray, new List<CabinetObject>(layer));
+        Volatile.Write(ref current, new List<CabinetObject>(layer));
         Volatile.Write(ref cabinetBestApplicancesArray, new List<CabinetObject>(placed));
         lock (threadLock) isCalcChanged = true;
     }
