@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Catalogue;
 
 /// <summary>The showroom record of the backend's showroom reply, under its key "data".</summary>

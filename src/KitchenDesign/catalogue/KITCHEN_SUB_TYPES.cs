@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Catalogue;
 
 /// <summary>The numbered variants of each main shape; the value is what the engine stores as the sub type.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Catalogue;
 
 /// <summary>View names and the questionnaire's texts. The leading blanks of the labels belong to them.</summary>

@@ -1,5 +1,7 @@
-using kitchen.extension;
 using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
+using kitchen.extension;
 using static KitchenDesigner.Engine.VelmoEngine.WALL_TYPE;
 using Part = KitchenDesigner.Catalogue.KitchenTemplateRecipe.WallPart;
 

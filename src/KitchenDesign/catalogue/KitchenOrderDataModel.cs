@@ -1,3 +1,4 @@
+using KitchenDesigner.Services;
 using kitchen.extension;
 
 namespace KitchenDesigner.Catalogue;

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 namespace KitchenDesigner.Catalogue;
 
 /// <summary>

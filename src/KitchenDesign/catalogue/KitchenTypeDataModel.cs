@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Catalogue;
 
 /// <summary>One offered kitchen shape: its main and sub type, display name and preview picture.</summary>

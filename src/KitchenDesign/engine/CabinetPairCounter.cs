@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 
 namespace KitchenDesigner.Engine;
 

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 namespace KitchenDesigner.Engine;
 
 /// <summary>

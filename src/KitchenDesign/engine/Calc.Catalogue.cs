@@ -1,5 +1,8 @@
-using Newtonsoft.Json;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace KitchenDesigner.Engine;
 

@@ -1,5 +1,8 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesigner.Engine;
 

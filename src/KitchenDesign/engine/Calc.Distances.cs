@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 namespace KitchenDesigner.Engine;
 
 /// <summary>

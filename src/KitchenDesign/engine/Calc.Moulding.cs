@@ -1,3 +1,4 @@
+using KitchenDesigner.Shell;
 namespace KitchenDesigner.Engine;
 
 public partial class Calc

@@ -1,4 +1,7 @@
 using System.Numerics;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesigner.Engine;
 

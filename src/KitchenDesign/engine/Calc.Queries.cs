@@ -1,5 +1,7 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 
 namespace KitchenDesigner.Engine;
 

@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
 
 public partial class Calc

@@ -1,5 +1,7 @@
-using System.Runtime.CompilerServices;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 using Newtonsoft.Json;
 
 namespace KitchenDesigner.Engine;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 
 namespace KitchenDesigner.Engine;
 

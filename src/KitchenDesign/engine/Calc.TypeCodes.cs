@@ -1,3 +1,4 @@
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 
 namespace KitchenDesigner.Engine;
 

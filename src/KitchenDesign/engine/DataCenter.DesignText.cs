@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace KitchenDesigner.Engine;
 

@@ -1,3 +1,4 @@
+using KitchenDesigner.Catalogue;
 namespace KitchenDesigner.Engine;
 
 public partial class DataCenter

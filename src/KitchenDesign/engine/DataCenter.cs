@@ -1,3 +1,5 @@
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 namespace KitchenDesigner.Engine;
 
 /// <summary>

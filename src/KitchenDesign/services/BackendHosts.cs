@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 namespace KitchenDesigner.Services;
 
 /// <summary>The base addresses of one backend environment: the API and the asset server.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 namespace KitchenDesigner.Services;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 using Runtime.Net;
 
 namespace KitchenDesigner.Services;

@@ -1,4 +1,7 @@
 using System.Collections;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using Runtime.Net;
 
 namespace KitchenDesigner.Services;

@@ -1,3 +1,4 @@
+using KitchenDesigner.Engine;
 namespace KitchenDesigner.Services;
 
 /// <summary>

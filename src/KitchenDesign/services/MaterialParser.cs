@@ -1,6 +1,8 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace KitchenDesigner.Services;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json.Linq;
 using Runtime.Net;
 

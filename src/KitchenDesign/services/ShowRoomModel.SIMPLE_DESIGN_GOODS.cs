@@ -1,3 +1,4 @@
+using KitchenDesigner.Catalogue;
 namespace KitchenDesigner.Services;
 
 public sealed partial class ShowRoomModel

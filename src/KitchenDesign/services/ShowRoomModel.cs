@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 using Runtime.Net;
 
 namespace KitchenDesigner.Services;

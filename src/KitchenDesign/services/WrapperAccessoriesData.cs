@@ -1,3 +1,4 @@
+using KitchenDesigner.Catalogue;
 namespace KitchenDesigner.Services;
 
 /// <summary>A named group of a showroom's goods.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 using Newtonsoft.Json;
 
 namespace KitchenDesigner.Services;

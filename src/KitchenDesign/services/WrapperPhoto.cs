@@ -1,3 +1,4 @@
+using KitchenDesigner.Catalogue;
 namespace KitchenDesigner.Services;
 
 /// <summary>The addresses of one product picture.</summary>

@@ -1,3 +1,4 @@
+using KitchenDesigner.Catalogue;
 namespace KitchenDesigner.Services;
 
 /// <summary>The "data" of a showroom reply.</summary>

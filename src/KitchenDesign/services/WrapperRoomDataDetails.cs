@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 namespace KitchenDesigner.Services;
 
 /// <summary>A showroom as the backend describes it, with its accessory groups.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Shell;
 
 /// <summary>Starts the MVC shell of the design scene; the start-up command then opens the first screen.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Shell;
 
 /// <summary>Names of the facade's proxies.</summary>

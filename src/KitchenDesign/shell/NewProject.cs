@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Shell;
 
 /// <summary>The one global layout type of the design, read by the engine, the plan, the 3D preview and the upload.</summary>

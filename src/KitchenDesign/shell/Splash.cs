@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using Runtime.UI;
 
 namespace KitchenDesigner.Shell;

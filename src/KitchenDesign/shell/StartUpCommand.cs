@@ -1,3 +1,4 @@
+using KitchenDesigner.Engine;
 namespace KitchenDesigner.Shell;
 
 /// <summary>Opens the first screen from the layout engine's stage.</summary>

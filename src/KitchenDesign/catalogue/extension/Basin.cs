@@ -1,4 +1,6 @@
+using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 
 namespace kitchen.extension;
 

@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>A questionnaire page: the step it belongs to, its question, its picture and whether it asks yes or no.</summary>

@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>The island step: its size and, for a half island, the wall it is attached to.</summary>

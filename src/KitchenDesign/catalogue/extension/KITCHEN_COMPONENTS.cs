@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>The kinds of component a kitchen template can hold.</summary>

@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>A named part of a kitchen's step template, with the kitchen's main type and sub type.</summary>

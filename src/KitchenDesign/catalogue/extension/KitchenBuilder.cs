@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>Assembles a kitchen's step template one component at a time.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>One step of a kitchen template: its name and the record of texts its page shows.</summary>

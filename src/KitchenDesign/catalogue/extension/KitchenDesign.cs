@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>A kitchen's step template: one component per questionnaire step, looked up by name.</summary>

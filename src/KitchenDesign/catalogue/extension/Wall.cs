@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace kitchen.extension;
 
 /// <summary>The wall step: the length typed for each wall segment, by segment key ("OA", "OA-left", …).</summary>

@@ -1,4 +1,5 @@
 using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 
 namespace kitchen.extension;
 

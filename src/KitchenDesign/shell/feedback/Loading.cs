@@ -1,4 +1,6 @@
 using System.Numerics;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using Runtime.UI;
 
 namespace KitchenDesigner.Shell;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using Runtime.UI;
 
 namespace KitchenDesigner.Shell;

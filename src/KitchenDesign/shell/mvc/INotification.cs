@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Shell;
 
 /// <summary>A notification of the MVC facade: it runs the command bound to its name and reaches interested mediators.</summary>

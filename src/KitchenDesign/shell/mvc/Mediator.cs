@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Shell;
 
 /// <summary>A named screen controller: holds its view and handles the notifications it lists.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Shell;
 
 /// <summary>Common base of commands, proxies and mediators: sends notifications through the facade.</summary>

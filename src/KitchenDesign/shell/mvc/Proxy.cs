@@ -1,3 +1,4 @@
+using KitchenDesigner.Engine;
 namespace KitchenDesigner.Shell;
 
 /// <summary>A named data holder registered with the facade.</summary>

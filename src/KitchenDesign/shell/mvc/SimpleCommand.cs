@@ -1,3 +1,5 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
 namespace KitchenDesigner.Shell;
 
 /// <summary>Base of the facade's commands.</summary>

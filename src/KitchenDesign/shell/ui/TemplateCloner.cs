@@ -1,4 +1,5 @@
 using System.Numerics;
+using KitchenDesigner.Engine;
 
 namespace Qorl.ui;
 

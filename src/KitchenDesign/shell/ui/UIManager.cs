@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 
 namespace Qorl.ui;

@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 namespace Qorl.ui;
 
 /// <summary>A row of the view table: a view name and the resource path of its object template.</summary>

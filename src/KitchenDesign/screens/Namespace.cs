@@ -1,4 +1,0 @@
-namespace KitchenDesigner.Screens;
-
-/// <summary>Marks the namespace of this folder until its first class lands.</summary>
-internal static class NamespaceMarker { }
