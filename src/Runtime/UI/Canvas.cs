@@ -66,9 +66,10 @@ public sealed class Canvas : Behaviour
             if (!IsWorldSpace) return Matrix4x4.Identity;
             var camera = WorldCamera is { IsAlive: true } c ? c : Camera.Main;
             if (camera == null) return Matrix4x4.Identity;
-            var screen = UiSystem.ScreenSizeOf(SceneObject);
-            float k = PixelsPerUnitOf(camera, screen);
-            return ViewOf(camera) * Matrix4x4.CreateScale(k, k, 1) * Matrix4x4.CreateTranslation(screen.X / 2, screen.Y / 2, 0);
+            // Clip space to pixels; affine for the orthographic cameras a world canvas is drawn with.
+            var size = camera.PixelSize;
+            return camera.ViewMatrix * camera.ProjectionMatrix *
+                   Matrix4x4.CreateScale(size.X / 2, size.Y / 2, 1) * Matrix4x4.CreateTranslation(size.X / 2, size.Y / 2, 0);
         }
     }
 
@@ -77,21 +78,11 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            if (!IsWorldSpace) return 1f;
-            var camera = WorldCamera is { IsAlive: true } c ? c : Camera.Main;
-            return camera == null ? 1f : PixelsPerUnitOf(camera, UiSystem.ScreenSizeOf(SceneObject));
+            var m = WorldToScreenMatrix;
+            float k = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+            return k > 0 ? k : 1f;
         }
     }
-
-    // World to camera space; stands in until the camera has its own view maths.
-    private static Matrix4x4 ViewOf(Camera camera)
-    {
-        var pose = Matrix4x4.CreateFromQuaternion(camera.Transform.WorldRotation) * Matrix4x4.CreateTranslation(camera.Transform.Position);
-        return Matrix4x4.Invert(pose, out var inv) ? inv : Matrix4x4.Identity;
-    }
-
-    private static float PixelsPerUnitOf(Camera camera, Vector2 screen) =>
-        camera.OrthographicSize > 0 && screen.Y > 0 ? screen.Y / (2 * camera.OrthographicSize) : 1f;
 
     /// <summary>A point of the canvas's world on the screen (pixels from the lower left).</summary>
     public Vector2 WorldToScreen(Vector3 world)
