@@ -10,8 +10,6 @@ namespace KitchenDesigner.Shell;
 /// <summary>The module's three scenes, built in code: "splash", "KitchenDesign" and "3dKitchen".</summary>
 public static class ModuleScenes
 {
-    public static readonly Color Paper = new(0.96f, 0.95f, 0.93f);
-
     public static void Register(Runtime.Engine engine)
     {
         engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
@@ -28,7 +26,7 @@ public static class ModuleScenes
     {
         var cam = new SceneObject("Main Camera");
         var camera = cam.AddComponent<Camera>();
-        camera.BackgroundColor = Paper;
+        camera.BackgroundColor = Style.Paper;
         cam.AddComponent<Loading>();
         cam.AddComponent<MessageBox>();
         return camera;
@@ -53,22 +51,13 @@ public static class ModuleScenes
         MainCamera();
         new SceneObject("NewProject").AddComponent<NewProject>();
         var canvas = ScreenCanvas();
-        var title = Widgets.CreateLabel(canvas.SceneObject, "Title", "Kitchen Designer", 72, TextAnchor.MiddleCenter);
-        title.Font = Runtime.UI.Font.Bold;
+        var title = Style.Label(canvas.SceneObject, "Title", "Kitchen Designer", Style.SplashTitleSize, TextAnchor.MiddleCenter, bold: true);
         title.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         title.RectTransform.SizeDelta = new Vector2(0, 120);
         title.RectTransform.AnchoredPosition = new Vector2(0, 200);
 
         var splash = new SceneObject("Splash").AddComponent<Splash>();
-        CreateBackButton(canvas.SceneObject).OnClick.AddListener(splash.clickBack);
-    }
-
-    /// <summary>The "Back" button in the upper-left corner of the start scene and the placeholder screens.</summary>
-    internal static Button CreateBackButton(SceneObject parent)
-    {
-        var back = Widgets.CreateButton(parent, "BackButton", "Back", 32);
-        back.RectTransform.PlaceTopLeft(40, 40, 200, 80);
-        return back;
+        Style.BackButton(canvas.SceneObject).OnClick.AddListener(splash.clickBack);
     }
 
     private static void BuildKitchenDesign()
@@ -86,7 +75,7 @@ public static class ModuleScenes
         MainCamera();
         new SceneObject("NewProject").AddComponent<NewProject>();
         var canvas = ScreenCanvas();
-        var title = Widgets.CreateLabel(canvas.SceneObject, "Title", "3D preview", 56, TextAnchor.MiddleCenter);
+        var title = Style.Title(canvas.SceneObject, "Title", "3D preview", TextAnchor.MiddleCenter);
         title.RectTransform.Stretch(0, 0, 0, 0);
     }
 }

@@ -25,18 +25,18 @@ public sealed class ScreenPlaceholder : ViewBase
         root.AddComponent<CanvasScaler>();
         root.AddComponent<ScreenAdapter>();
         root.AddComponent<CanvasGroup>();
-        var panel = Widgets.CreateImage(root, "Background", ModuleScenes.Paper);
+        var panel = Widgets.CreateImage(root, "Background", Style.Paper);
         panel.RectTransform.Stretch(0, 0, 0, 0);
-        var title = Widgets.CreateLabel(root, "Title", viewName, 56, TextAnchor.MiddleCenter);
+        var title = Style.Title(root, "Title", viewName, TextAnchor.MiddleCenter);
         title.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         title.RectTransform.SizeDelta = new Vector2(0, 90);
         title.RectTransform.AnchoredPosition = new Vector2(0, 40);
-        var note = Widgets.CreateLabel(root, "Note", "This screen is not part of this build yet.", 32,
-            TextAnchor.MiddleCenter, Widgets.MutedText);
+        var note = Style.Label(root, "Note", "This screen is not part of this build yet.", Style.BodySize,
+            TextAnchor.MiddleCenter, Style.MutedText);
         note.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         note.RectTransform.SizeDelta = new Vector2(0, 60);
         note.RectTransform.AnchoredPosition = new Vector2(0, -40);
-        ModuleScenes.CreateBackButton(root);
+        Style.BackButton(root);
         root.AddComponent<ScreenPlaceholder>();
     }
 

@@ -17,10 +17,6 @@ public static class FeedbackTemplates
     public const string CancelButtonName = "CancelButton";
     public const string DefaultTitle = "Notice";
 
-    public static readonly Color ToastColor = new(0.17f, 0.17f, 0.19f);
-    public static readonly Color DimColor = new(0f, 0f, 0f, 0.5f);
-    public static readonly Color CancelColor = new(0.88f, 0.88f, 0.9f);
-
     private static Sprite? spinnerSprite;
 
     /// <summary>The spinner's arc, drawn once per process.</summary>
@@ -48,11 +44,11 @@ public static class FeedbackTemplates
         var rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(640, 92);
         var image = root.AddComponent<Image>();
-        image.Color = ToastColor;
+        image.Color = Style.ToastBackground;
         image.CornerRadius = 46;
         // A toast never takes the pointer from the screen below it.
         image.RaycastTarget = false;
-        var label = Widgets.CreateLabel(root, "Text", "", 34, TextAnchor.MiddleCenter, Color.White);
+        var label = Style.Label(root, "Text", "", Style.SectionSize - 4, TextAnchor.MiddleCenter, Style.OnDark);
         label.RectTransform.Stretch(32, 0, 32, 0);
         label.Wrap = false;
         var handler = root.AddComponent<ToastHandler>();
@@ -66,7 +62,7 @@ public static class FeedbackTemplates
         rt.SizeDelta = new Vector2(112, 112);
         var image = root.AddComponent<Image>();
         image.Sprite = SpinnerSprite;
-        image.Color = Widgets.Accent;
+        image.Color = Style.Accent;
         image.RaycastTarget = false;
     }
 
@@ -75,22 +71,19 @@ public static class FeedbackTemplates
         // The dimmed screen takes every pointer hit, so nothing below the dialog can be pressed.
         var rt = root.AddComponent<RectTransform>();
         rt.Stretch();
-        root.AddComponent<Image>().Color = DimColor;
+        root.AddComponent<Image>().Color = Style.Dim;
 
-        var panel = Widgets.CreateImage(root, "Panel", Color.White);
-        panel.CornerRadius = 28;
+        var panel = Widgets.CreateImage(root, "Panel", Style.Surface);
+        panel.CornerRadius = Style.CardRadius;
         panel.RectTransform.SizeDelta = new Vector2(820, 420);
 
-        var title = Widgets.CreateLabel(panel.SceneObject, TitleLabelName, DefaultTitle, 40, TextAnchor.MiddleCenter);
-        title.Font = Font.Bold;
+        var title = Style.Section(panel.SceneObject, TitleLabelName, DefaultTitle, TextAnchor.MiddleCenter);
         title.RectTransform.Stretch(48, 150, 48, 48);
 
-        var cancel = Widgets.CreateButton(panel.SceneObject, CancelButtonName, "Cancel", 32);
+        var cancel = Style.SecondaryButton(panel.SceneObject, CancelButtonName, "Cancel");
         Place(cancel.RectTransform, -170);
-        if (cancel.TargetGraphic is Image cancelImage) cancelImage.Color = CancelColor;
-        if (cancel.SceneObject.Find("Label")?.GetComponent<Label>() is { } cancelLabel) cancelLabel.Color = Widgets.TextColor;
 
-        var confirm = Widgets.CreateButton(panel.SceneObject, ConfirmButtonName, "Confirm", 32);
+        var confirm = Style.PrimaryButton(panel.SceneObject, ConfirmButtonName, "Confirm");
         Place(confirm.RectTransform, 170);
     }
 
@@ -98,7 +91,7 @@ public static class FeedbackTemplates
     {
         button.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         button.Pivot = new Vector2(0.5f, 0);
-        button.SizeDelta = new Vector2(300, 88);
+        button.SizeDelta = new Vector2(300, Style.ButtonHeight + Style.Unit * 2);
         button.AnchoredPosition = new Vector2(x, 48);
     }
 }
