@@ -93,7 +93,7 @@ public partial class Calc
             i += found;
             int length = cells[i..].IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
             if (length < 0) return;
-            var piece = stepPiece(filler);
+            var piece = stepPieces.Take(filler);
             piece.length = length;
             placeAlong(piece, wall, i, length - 1, 0);
             into.Add(piece);
