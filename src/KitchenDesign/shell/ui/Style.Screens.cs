@@ -11,6 +11,9 @@ public static partial class Style
     /// </summary>
     public static readonly ColorBlock SelectionTileTints = ButtonTints with { Disabled = Color.White };
 
+    /// <summary>A faint wash of the chosen colour over a chosen main-type card, under its outline.</summary>
+    public static readonly Color ChosenWash = new(1f, 0.8f, 0.25f, 0.12f);
+
     /// <summary>The strip of group labels on the accessory panel.</summary>
     public static readonly Color GroupStrip = SurfaceMuted;
 
