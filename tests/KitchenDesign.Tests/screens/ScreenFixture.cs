@@ -23,7 +23,7 @@ public sealed class ScreenFixture : IDisposable
     }
 
     public StartUpFixture Start { get; } = new();
-    public Engine Engine => Start.Engine;
+    public Runtime.Engine Engine => Start.Engine;
     public InputDriver Input { get; }
     public Calc Calc { get; }
     public UIManager Views => UIManager.Instance!;
