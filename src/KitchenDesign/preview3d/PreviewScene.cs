@@ -33,10 +33,7 @@ public static class PreviewScene
         var room = new SceneObject("room", moxing);
         room.SetActive(false);
         BuildRoom(room);
-        new SceneObject("pantry", moxing);
-        new SceneObject("B_Filler", moxing);
-        new SceneObject("W_Filler", moxing);
-        new SceneObject("Fridge_back", moxing);
+        foreach (var name in new[] { "pantry", "B_Filler", "W_Filler", "Fridge_back" }) PreviewPiece.Mark(new SceneObject(name, moxing));
 
         new SceneObject("NewProject").AddComponent<NewProject>();
         var target = new SceneObject(CameraTargetName);

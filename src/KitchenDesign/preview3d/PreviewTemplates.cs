@@ -72,6 +72,7 @@ public static class PreviewTemplates
             var t = new SceneObject(spec.Name, root);
             t.Transform.LocalEulerAngles = euler;
             t.Transform.LocalScale = spec.Scale;
+            PreviewPiece.Mark(t);
             foreach (var path in shaker ? spec.ShakerDoors : spec.RaisedDoors)
                 if (path.Length > 0) Node(t, path);
         }
@@ -79,7 +80,7 @@ public static class PreviewTemplates
 
     private static void BuildAppliances(SceneObject root)
     {
-        foreach (var name in ApplianceNames) new SceneObject(name, root);
+        foreach (var name in ApplianceNames) PreviewPiece.Mark(new SceneObject(name, root));
     }
 
     /// <summary>The object at a relative path under a parent, made along the way where missing.</summary>
