@@ -38,6 +38,11 @@ public static class PreviewScene
         new SceneObject("NewProject").AddComponent<NewProject>();
         var target = new SceneObject(CameraTargetName);
         PlaceCamera(camera, target);
+        var orbit = camera.AddComponent<MouseOrbitImproved>();
+        orbit.target = target;
+        orbit.distance = StartDistance;
+        orbit.yMinLimit = 5;
+        orbit.yMaxLimit = 85;
 
         var canvas = Widgets.CreateCanvas("Canvas");
         canvas.SceneObject.AddComponent<ScreenAdapter>();

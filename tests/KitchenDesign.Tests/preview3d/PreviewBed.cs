@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using KitchenDesign.Tests.LayoutEngine;
-using KitchenDesign.Tests.LayoutEngine.Corners;
+using KitchenDesign.Tests.Engine;
+using KitchenDesign.Tests.Engine.Search.Corners;
 using KitchenDesign.Tests.Services;
 using KitchenDesigner.Preview3d;
 
