@@ -55,7 +55,7 @@ public static class PreviewScene
         var price = Style.PrimaryButton(canvas.SceneObject, "GetPrice", "Get Price");
         Style.PlaceBottomRight(price.RectTransform, Style.ButtonWidth, Style.ButtonHeight);
 
-        ToastManager.Create(Widgets.CreateCanvas("ToastCanvas", sortingOrder: 10));
+        ToastManager.Create(Widgets.CreateCanvas("ToastCanvas", sortingOrder: ModuleScenes.ToastSortingOrder));
         new SceneObject("UIManager").AddComponent<UIManager>();
     }
 
