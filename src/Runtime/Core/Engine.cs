@@ -7,6 +7,8 @@ public interface IFrameSystem
 {
     /// <summary>After input was read and before the fixed steps and updates.</summary>
     void BeforeUpdate() { }
+    /// <summary>In every fixed step, after the fixed updates and before routines waiting for the step resume.</summary>
+    void FixedStep() { }
     /// <summary>After late updates: draw the frame (only the renderer does work here).</summary>
     void Draw() { }
     /// <summary>At the end of the frame, after end-of-frame routines.</summary>
@@ -137,6 +139,7 @@ public sealed class Engine : IDisposable
             _fixedAccumulator -= FixedDeltaTime;
             InFixedStep = true;
             World.Lifecycle.ForEachLive(FrameHook.FixedUpdate);
+            RunSystems(static s => s.FixedStep(), "FixedStep");
             World.Scheduler.Resume(Scheduler.Phase.FixedStep);
             InFixedStep = false;
         }

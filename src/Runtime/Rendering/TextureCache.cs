@@ -20,14 +20,17 @@ internal sealed unsafe class TextureCache
     }
 
     private readonly Dictionary<Picture, Entry> _pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, Entry> _repeating = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GlyphSet, Entry> _atlases = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
     public void BeginFrame() => _frame++;
 
-    public Texture2D Of(Picture picture)
+    /// <summary>The picture's texture; a repeating one (for tiled images) is a texture of its own.</summary>
+    public Texture2D Of(Picture picture, bool repeat = false)
     {
-        if (_pictures.TryGetValue(picture, out var e))
+        var map = repeat ? _repeating : _pictures;
+        if (map.TryGetValue(picture, out var e))
         {
             if (e.Version != picture.Version)
             {
@@ -41,8 +44,8 @@ internal sealed unsafe class TextureCache
         var tex = Upload(picture.Rgba, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        _pictures[picture] = new Entry { Texture = tex, Version = picture.Version, LastUsed = _frame };
+        Raylib.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        map[picture] = new Entry { Texture = tex, Version = picture.Version, LastUsed = _frame };
         return tex;
     }
 
@@ -74,6 +77,7 @@ internal sealed unsafe class TextureCache
     {
         if (_frame % 120 != 0) return;
         Drop(_pictures);
+        Drop(_repeating);
         Drop(_atlases);
     }
 
@@ -90,8 +94,10 @@ internal sealed unsafe class TextureCache
     public void Clear()
     {
         foreach (var e in _pictures.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in _repeating.Values) Raylib.UnloadTexture(e.Texture);
         foreach (var e in _atlases.Values) Raylib.UnloadTexture(e.Texture);
         _pictures.Clear();
+        _repeating.Clear();
         _atlases.Clear();
     }
 }

@@ -7,15 +7,18 @@ using Image = Runtime.UI.Image;
 namespace Runtime.Rendering;
 
 /// <summary>
-/// Draws every root canvas after the 3D passes: canvases by sorting order, each tree parent first and
-/// siblings in order, clipped by rectangle masks and by labels that clip. Axis-aligned rectangles and
-/// glyphs are placed on whole pixels, so edges and text stay sharp.
+/// Draws every root canvas after the 3D passes: the world canvases through their cameras, then the
+/// screen canvases, each kind by sorting order, each tree parent first and siblings in order, clipped
+/// by rectangle masks and by labels that clip. Axis-aligned rectangles and glyphs are placed on whole
+/// pixels, so edges and text stay sharp.
 /// </summary>
 internal sealed class UiDrawPass : IDrawPass
 {
     private readonly TextureCache _textures = new();
     private float _screenH;
     private UiRect? _scissor;
+    // The canvas being drawn: its world to screen pixels (y up).
+    private Matrix4x4 _view = Matrix4x4.Identity;
 
     public int Order => 1000;
 
@@ -30,7 +33,11 @@ internal sealed class UiDrawPass : IDrawPass
         Rlgl.DisableBackfaceCulling();
         try
         {
-            foreach (var canvas in ui.RootCanvases) DrawNode(canvas.SceneObject, null);
+            foreach (var canvas in ui.RootCanvases)
+            {
+                _view = canvas.WorldToScreenMatrix;
+                DrawNode(canvas.SceneObject, null);
+            }
         }
         finally
         {
@@ -67,11 +74,17 @@ internal sealed class UiDrawPass : IDrawPass
     /// <summary>A world point (y up) on the screen (y down).</summary>
     private Vector2 ToScreen(Vector3 world) => new(world.X, _screenH - world.Y);
 
-    private UiRect ScreenRectOf(RectTransform rt)
+    private static UiRect ScreenRectOf(RectTransform rt)
     {
-        var w = rt.WorldRect;
-        return new UiRect(MathF.Round(w.X), MathF.Round(_screenH - w.YMax), MathF.Round(w.Width), MathF.Round(w.Height));
+        var w = rt.ScreenRect;
+        return new UiRect(MathF.Round(w.X), MathF.Round(w.Y), MathF.Round(w.Width), MathF.Round(w.Height));
     }
+
+    /// <summary>An object's own space to screen pixels (y up).</summary>
+    private Matrix4x4 ToScreenMatrix(Transform t) => t.LocalToWorld * _view;
+
+    /// <summary>Screen pixels per own unit along x.</summary>
+    private static float ScaleOf(Matrix4x4 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
 
     private static bool AxisAligned(Matrix4x4 m) => MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f && m.M11 > 0 && m.M22 > 0;
 
@@ -88,30 +101,47 @@ internal sealed class UiDrawPass : IDrawPass
     private void DrawImage(Image img, UiRect? clip)
     {
         var color = img.DrawColor;
+        // A transparent image is an invisible footprint: no outline either.
+        if (color.a <= 0) return;
         var outlineColor = img.OutlineColor.WithAlpha(img.OutlineColor.a * CanvasGroup.AlphaAt(img.SceneObject));
-        if (color.a <= 0 && (img.OutlineWidth <= 0 || outlineColor.a <= 0)) return;
         SetScissor(clip);
-        var m = img.Transform.LocalToWorld;
+        var m = ToScreenMatrix(img.Transform);
         var local = img.DrawRect;
-        float k = MathF.Abs(img.Transform.LossyScale.X);
+        float k = ScaleOf(m);
         uint tex = 0;
         Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
         if (img.Sprite is { } sprite)
         {
-            var t = _textures.Of(sprite.Picture);
-            tex = t.Id;
-            uv0 = new Vector2(sprite.Rect.X / sprite.Picture.Width, sprite.Rect.Y / sprite.Picture.Height);
-            uv1 = new Vector2(sprite.Rect.XMax / sprite.Picture.Width, sprite.Rect.YMax / sprite.Picture.Height);
+            if (img.Tiled && img.TileSize.X > 0 && img.TileSize.Y > 0)
+            {
+                // Repeats start at the rectangle's lower left; a picture's top row is v = 0.
+                tex = _textures.Of(sprite.Picture, repeat: true).Id;
+                float v = local.Height / img.TileSize.Y;
+                uv0 = new Vector2(0, 1 - v);
+                uv1 = new Vector2(local.Width / img.TileSize.X, 1);
+            }
+            else
+            {
+                tex = _textures.Of(sprite.Picture).Id;
+                uv0 = new Vector2(sprite.Rect.X / sprite.Picture.Width, sprite.Rect.Y / sprite.Picture.Height);
+                uv1 = new Vector2(sprite.Rect.XMax / sprite.Picture.Width, sprite.Rect.YMax / sprite.Picture.Height);
+            }
         }
         var fill = Renderer.ToRaylib(color);
         var outline = Renderer.ToRaylib(outlineColor);
+        float outlineWidth = img.OutlineWidth * k;
+        if (img.OutlineDash > 0 && outlineWidth > 0)
+        {
+            DrawDashes(local, m, img.OutlineWidth, img.OutlineDash, outline);
+            outlineWidth = 0;
+        }
         if (AxisAligned(m))
         {
             var a = ToScreen(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m));
             var b = ToScreen(Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), m));
             float x0 = MathF.Round(a.X), y0 = MathF.Round(a.Y), x1 = MathF.Round(b.X), y1 = MathF.Round(b.Y);
             UiPainter.RoundedRect(x1 - x0, y1 - y0, img.CornerRadius * k, p => new Vector2(x0 + p.X, y0 + p.Y),
-                tex, uv0, uv1, fill, img.OutlineWidth * k, outline);
+                tex, uv0, uv1, fill, outlineWidth, outline);
         }
         else
         {
@@ -119,8 +149,39 @@ internal sealed class UiDrawPass : IDrawPass
             if (w <= 0 || h <= 0) return;
             UiPainter.RoundedRect(w, h, img.CornerRadius * k,
                 p => ToScreen(Vector3.Transform(new Vector3(local.XMin + p.X / w * local.Width, local.YMax - p.Y / h * local.Height, 0), m)),
-                tex, uv0, uv1, fill, img.OutlineWidth * k, outline);
+                tex, uv0, uv1, fill, outlineWidth, outline);
         }
+    }
+
+    /// <summary>A dashed outline inside a rectangle of own space: dashes and gaps of one length along each edge.</summary>
+    private void DrawDashes(UiRect r, Matrix4x4 m, float width, float dash, Raylib_cs.Color color)
+    {
+        if (color.A == 0 || r.Width <= 0 || r.Height <= 0) return;
+        width = MathF.Min(width, MathF.Min(r.Width, r.Height) / 2);
+        void Edge(float x0, float y0, float x1, float y1, bool alongX)
+        {
+            float length = alongX ? x1 - x0 : y1 - y0;
+            for (float s = 0; s < length; s += 2 * dash)
+            {
+                float e = MathF.Min(length, s + dash);
+                var q = alongX ? new UiRect(x0 + s, y0, e - s, y1 - y0) : new UiRect(x0, y0 + s, x1 - x0, e - s);
+                FillQuad(q, m, color);
+            }
+        }
+        Edge(r.XMin, r.YMin, r.XMax, r.YMin + width, true);
+        Edge(r.XMin, r.YMax - width, r.XMax, r.YMax, true);
+        Edge(r.XMin, r.YMin + width, r.XMin + width, r.YMax - width, false);
+        Edge(r.XMax - width, r.YMin + width, r.XMax, r.YMax - width, false);
+    }
+
+    private void FillQuad(UiRect r, Matrix4x4 m, Raylib_cs.Color color)
+    {
+        var a = ToScreen(Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m));
+        var b = ToScreen(Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m));
+        var c = ToScreen(Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m));
+        var d = ToScreen(Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m));
+        uint white = Rlgl.GetTextureIdDefault();
+        UiPainter.Quad(white, a, b, c, d, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, color);
     }
 
     // Text -------------------------------------------------------------------------------------------
@@ -131,6 +192,7 @@ internal sealed class UiDrawPass : IDrawPass
         bool isFieldText = field != null && ReferenceEquals(field.TextComponent, label);
         var (caret, selection) = isFieldText ? field!.Visuals() : (null, null);
         if (label.Text.Length == 0 && caret == null) return;
+        if (!label.Fits) return;
         var color = label.DrawColor;
         if (color.a <= 0 && caret == null) return;
         var own = label.Clip || isFieldText ? ScreenRectOf(label.RectTransform) : (UiRect?)null;
@@ -138,7 +200,7 @@ internal sealed class UiDrawPass : IDrawPass
         if (labelClip is { Width: <= 0 } or { Height: <= 0 }) return;
         SetScissor(labelClip);
 
-        var m = label.Transform.LocalToWorld;
+        var m = ToScreenMatrix(label.Transform);
         if (selection is { } sel) FillLocal(sel, m, Renderer.ToRaylib(field!.SelectionColor.WithAlpha(field.SelectionColor.a * CanvasGroup.AlphaAt(label.SceneObject))));
 
         float k = label.PixelScale;

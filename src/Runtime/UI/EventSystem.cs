@@ -4,8 +4,8 @@ namespace Runtime.UI;
 
 /// <summary>
 /// Routes the pointer and keyboard focus. Each frame it finds the topmost raycast target under the
-/// pointer (canvases by sorting order, then reverse draw order; hidden by clipping masks and by canvas
-/// groups that let hits through) and sends enter, exit, down, up, click, drag and scroll events to the
+/// pointer (screen canvases by sorting order, then world canvases, each in reverse draw order; hidden
+/// by clipping masks and by canvas groups that let hits through) and sends enter, exit, down, up, click, drag and scroll events to the
 /// nearest handler at or above it. Presses and wheel movement that hit no UI element go to the
 /// registered fallbacks (2D colliders, then touch surfaces). The selected object has keyboard focus.
 /// </summary>
@@ -88,18 +88,23 @@ public sealed class EventSystem
 
     // Raycasting -------------------------------------------------------------------------------------
 
-    /// <summary>The topmost graphic that takes pointer hits at a UI world point.</summary>
-    public Graphic? RaycastGraphic(Vector2 world)
+    /// <summary>
+    /// The topmost graphic that takes pointer hits at a screen point (pixels from the lower left, the
+    /// screen canvases' world space): the screen canvases first, then the world canvases through their
+    /// cameras.
+    /// </summary>
+    public Graphic? RaycastGraphic(Vector2 screen)
     {
         foreach (var canvas in _ui.RootCanvases.Reverse())
         {
-            var hit = RaycastIn(canvas.SceneObject, world);
+            var at = canvas.IsWorldSpace ? canvas.ScreenToWorld(screen) : new Vector3(screen, 0);
+            var hit = RaycastIn(canvas.SceneObject, new Vector2(at.X, at.Y));
             if (hit != null) return hit;
         }
         return null;
     }
 
-    public SceneObject? Raycast(Vector2 world) => RaycastGraphic(world)?.SceneObject;
+    public SceneObject? Raycast(Vector2 screen) => RaycastGraphic(screen)?.SceneObject;
 
     private static Graphic? RaycastIn(SceneObject node, Vector2 world)
     {

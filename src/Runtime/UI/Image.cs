@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Runtime.UI;
 
 /// <summary>
-/// A rectangle filled with a sprite (stretched to the rectangle, or fitted when
-/// <see cref="PreserveAspect"/>) or, without one, with its colour; optionally with rounded corners
-/// and an outline.
+/// A rectangle filled with a sprite (stretched to the rectangle, fitted when <see cref="PreserveAspect"/>,
+/// or repeated when <see cref="Tiled"/>) or, without one, with its colour; optionally with rounded
+/// corners and an outline, solid or dashed. An image whose colour is fully transparent draws nothing,
+/// outline included.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -15,6 +16,11 @@ public sealed class Image : Graphic
     public bool PreserveAspect { get; set; }
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
+    /// <summary>Dash length of the outline in canvas units (gaps as long); 0 draws it solid. Square corners only.</summary>
+    public float OutlineDash { get; set; }
+    /// <summary>Repeats the whole sprite every <see cref="TileSize"/> canvas units instead of stretching it.</summary>
+    public bool Tiled { get; set; }
+    public Vector2 TileSize { get; set; } = new(100, 100);
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()

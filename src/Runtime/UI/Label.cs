@@ -34,25 +34,76 @@ public sealed class Label : Graphic
     /// <summary>Shifts the text left by this many canvas units (a text input keeps its caret in view).</summary>
     internal float ScrollX { get; set; }
 
-    /// <summary>Screen pixels per canvas unit for this label (canvas scale times own scale).</summary>
+    /// <summary>
+    /// Screen pixels per canvas unit for this label: canvas scale times own scale, and under a world
+    /// canvas times its camera's pixels per world unit, so glyphs are rasterised at their size on screen.
+    /// </summary>
     public float PixelScale
     {
         get
         {
             var s = Transform.LossyScale;
             float k = MathF.Abs(s.Y);
+            if (Canvas.RootOf(SceneObject) is { IsWorldSpace: true } canvas) k *= canvas.PixelsPerUnit;
             return k > 0 ? k : 1f;
         }
     }
 
     internal int PixelSize(float pixelScale) => Math.Max(1, (int)MathF.Round(FontSize * pixelScale));
 
-    /// <summary>The layout at the label's current scale and width.</summary>
+    /// <summary>
+    /// Shrinks the text, on one line, until it fits the rectangle, down to <see cref="MinFontSize"/>;
+    /// a text that does not fit even then is not drawn (<see cref="Fits"/> is false).
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+    /// <summary>The smallest em size, in canvas units, that <see cref="ShrinkToFit"/> goes down to.</summary>
+    public float MinFontSize { get; set; } = 1;
+
+    private (string text, Font font, int px, int minPx, int w, int h) _fitKey;
+    private int _fitPx = -1;
+
+    /// <summary>The layout at the label's current scale and width (shrunk to fit in that mode).</summary>
     public TextLayout Layout()
     {
         float k = PixelScale;
+        if (ShrinkToFit)
+        {
+            int px = FittedPixelSize(k);
+            return LayoutAt(px > 0 ? px : Math.Max(1, (int)MathF.Round(MinFontSize * k)), 0);
+        }
         float wrap = Wrap ? RectTransform.Width * k : 0;
         return LayoutAt(PixelSize(k), wrap);
+    }
+
+    /// <summary>False when a shrink-to-fit label does not fit its rectangle even at the smallest size.</summary>
+    public bool Fits => !ShrinkToFit || _text.Length == 0 || FittedPixelSize(PixelScale) > 0;
+
+    // The largest pixel size, from the label's own down to the minimum, at which the text fits; 0 for none.
+    private int FittedPixelSize(float k)
+    {
+        int start = PixelSize(k);
+        int min = Math.Min(start, Math.Max(1, (int)MathF.Round(MinFontSize * k)));
+        var size = RectTransform.Size * k;
+        var key = (_text, Font, start, min, (int)MathF.Floor(size.X + 0.01f), (int)MathF.Floor(size.Y + 0.01f));
+        if (_fitPx >= 0 && _fitKey == key) return _fitPx;
+        bool FitsAt(int px)
+        {
+            var l = LayoutAt(px, 0);
+            return l.Width <= key.Item5 && l.Height <= key.Item6;
+        }
+        // Text grows about linearly with its size: one measure gives the guess, a few steps correct it.
+        int px = start;
+        var first = LayoutAt(start, 0);
+        if (first.Width > key.Item5 || first.Height > key.Item6)
+        {
+            float scale = MathF.Min(first.Width > 0 ? key.Item5 / (float)first.Width : 1f, first.Height > 0 ? key.Item6 / first.Height : 1f);
+            px = Math.Clamp((int)MathF.Floor(start * scale), min, start);
+            while (px > min && !FitsAt(px)) px--;
+            if (!FitsAt(px)) px = 0;
+        }
+        _fitKey = key;
+        _fitPx = px;
+        return px;
     }
 
     internal TextLayout LayoutAt(int pixelSize, float wrapPixels)

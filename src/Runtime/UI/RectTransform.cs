@@ -168,12 +168,29 @@ public sealed class RectTransform : Behaviour
         }
     }
 
-    /// <summary>The world rectangle in screen pixels from the top left (x, y, width, height).</summary>
+    /// <summary>
+    /// The bounding box on the screen in pixels from the top left (x, y, width, height); under a world
+    /// canvas, of the corners as its camera shows them.
+    /// </summary>
     public Rect ScreenRect
     {
         get
         {
             var w = WorldRect;
+            if (Canvas.RootOf(SceneObject) is { IsWorldSpace: true } canvas)
+            {
+                var m = canvas.WorldToScreenMatrix;
+                var c = GetWorldCorners();
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                foreach (var corner in c)
+                {
+                    var p = Vector3.Transform(corner, m);
+                    min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                    max = Vector2.Max(max, new Vector2(p.X, p.Y));
+                }
+                w = Rect.FromMinMax(min, max);
+            }
             float screenH = UiSystem.ScreenSizeOf(SceneObject).Y;
             return new Rect(w.X, screenH - w.YMax, w.Width, w.Height);
         }

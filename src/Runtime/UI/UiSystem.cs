@@ -49,10 +49,13 @@ public sealed class UiSystem : IFrameSystem
 
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
 
-    /// <summary>The live root canvases, first drawn first.</summary>
+    /// <summary>
+    /// The live root canvases, first drawn first: the world canvases, then the screen canvases, each
+    /// kind by sorting order.
+    /// </summary>
     public IReadOnlyList<Canvas> RootCanvases =>
         _canvases.Where(c => c.IsAlive && c.IsActiveAndEnabled && !c.SceneObject.IsGoing && c.IsRootCanvas)
-            .OrderBy(c => c.SortingOrder).ThenBy(c => c.Registration).ToList();
+            .OrderBy(c => c.IsWorldSpace ? 0 : 1).ThenBy(c => c.SortingOrder).ThenBy(c => c.Registration).ToList();
 
     /// <summary>Sizes every canvas to the screen and runs the layout pass.</summary>
     public void UpdateLayout()
