@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using KitchenDesign.Tests.LayoutEngine.Layouts;
+using KitchenDesign.Tests.Engine.Layouts;
 using KitchenDesigner.Engine;
 
 namespace Benchmarks;

@@ -1,4 +1,4 @@
-using KitchenDesign.Tests.LayoutEngine.Layouts;
+using KitchenDesign.Tests.Engine.Layouts;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;

@@ -4,7 +4,7 @@ using KitchenDesigner.Services;
 using Newtonsoft.Json.Linq;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine.Layouts;
+namespace KitchenDesign.Tests.Engine.Layouts;
 
 /// <summary>
 /// Rooms as a buyer sets them up: the sample showroom's cabinets, the packaged appliances, a kitchen

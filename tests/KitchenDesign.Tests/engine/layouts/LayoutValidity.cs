@@ -1,7 +1,7 @@
 using KitchenDesigner.Engine;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine.Layouts;
+namespace KitchenDesign.Tests.Engine.Layouts;
 
 /// <summary>
 /// What a buyer checks on a finished layout, layer by layer, on the floor plan: no two pieces overlap

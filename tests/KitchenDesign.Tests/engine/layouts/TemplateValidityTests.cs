@@ -1,6 +1,6 @@
-using static KitchenDesign.Tests.LayoutEngine.Layouts.LayoutRoom;
+using static KitchenDesign.Tests.Engine.Layouts.LayoutRoom;
 
-namespace KitchenDesign.Tests.LayoutEngine.Layouts;
+namespace KitchenDesign.Tests.Engine.Layouts;
 
 /// <summary>Both result slots of every design template, with each appliance set, pass the buyer's check.</summary>
 public class TemplateValidityTests
