@@ -206,6 +206,7 @@ public sealed class Engine : IDisposable
         foreach (var c in World.AllComponents().ToArray())
             Lifecycle.Guard(c, c.RunOnApplicationQuit, "OnApplicationQuit");
         World.Scheduler.StopAll();
+        foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
         Prefs.Save();
         Log.Flush();
         if (_current == this) _current = null;
