@@ -153,7 +153,7 @@ public partial class Calc : Behaviour
         treeBaseHistoryArray = new();
         treeTopHistoryArray = new();
         resetAccessorySelection();
-        forgetUploadedDesign();
+        newDesignStarted?.Invoke();
 
         resetHomeAppCounts();
         if (DataCenter.Instance != null) DataCenter.Instance.isUseMoulding = false;
@@ -199,11 +199,11 @@ public partial class Calc : Behaviour
         DataCenter.Instance?.reset();
     }
 
-    /// <summary>Empties the selected accessories; the accessory selection adds its list beside this.</summary>
-    partial void resetAccessorySelection();
-
-    /// <summary>Makes the backend model forget the uploaded design's id, so the next upload is a new one.</summary>
-    partial void forgetUploadedDesign();
+    /// <summary>
+    /// Told when a reset starts a new design: the backend model forgets the uploaded design's id, so the
+    /// next upload is a new one. The model sets it; the engine never names the services' objects.
+    /// </summary>
+    public static Action? newDesignStarted;
 
     private void resetBestTotals()
     {

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 public class StepPiecesTests
 {
