@@ -55,14 +55,7 @@ internal sealed class PhysicsWorld : IFrameSystem, IDisposable
         _world.AllowDeactivation = false;
     }
 
-    public static PhysicsWorld For(Engine engine)
-    {
-        var world = engine.GetSystem<PhysicsWorld>();
-        if (world != null) return world;
-        world = new PhysicsWorld(engine);
-        engine.AddSystem(world);
-        return world;
-    }
+    public static PhysicsWorld For(Engine engine) => engine.GetOrAddSystem(static e => new PhysicsWorld(e));
 
     public void Join(PhysicsMember member)
     {
