@@ -1,6 +1,7 @@
 using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
+using KitchenDesigner.Screens;
 using KitchenDesigner.Services;
 using Qorl.ui;
 using Runtime.UI;
@@ -10,11 +11,15 @@ namespace KitchenDesigner.Shell;
 /// <summary>The module's three scenes, built in code: "splash", "KitchenDesign" and "3dKitchen".</summary>
 public static class ModuleScenes
 {
+    /// <summary>Above every screen's canvas (they keep order 0).</summary>
+    public const int ToastSortingOrder = 100;
+
     public static void Register(Runtime.Engine engine)
     {
         engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
         engine.Scenes.Register(NimboBridge.DesignSceneName, BuildKitchenDesign);
         engine.Scenes.Register(NimboBridge.PreviewSceneName, BuildPreview);
+        ScreenTemplates.Register(engine.Resources);
         // The screens of the view table that this build lacks open as a placeholder.
         const string table = UIManager.DefaultViewTypeConfigPath;
         var views = ParseViewTypeConfig.Read(engine.Resources.LoadText(table), table);
@@ -64,7 +69,10 @@ public static class ModuleScenes
     {
         MainCamera();
         new SceneObject("NewProject").AddComponent<NewProject>();
-        ToastManager.Create(ScreenCanvas("ToastCanvas"));
+        // Toasts draw over every screen, which are root canvases enabled later.
+        var toasts = ScreenCanvas("ToastCanvas");
+        toasts.SortingOrder = ToastSortingOrder;
+        ToastManager.Create(toasts);
         // The view stack loads its view table before the launcher sends "start_up".
         new SceneObject("UIManager").AddComponent<UIManager>();
         new SceneObject("KitchenDesignLauncher").AddComponent<KitchenDesignLauncher>();

@@ -32,7 +32,7 @@ public partial class Calc
             int from = 0;
             while (true)
             {
-                var (a, e) = firstRunFrom(grid, from);
+                var (a, e) = WallCells.FirstRunFrom(grid, from);
                 if (a >= grid.Length) break;
                 int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
                 var entry = firstFitting(catalogue, TYPE_BASIC_B, start, e - a);
@@ -44,7 +44,7 @@ public partial class Calc
                 var piece = newPiece(entry);
                 placeAlong(piece, wall, a, entry.length, bcY);
                 cabinetBaseObjectArray.Add(piece);
-                markCells(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
+                WallCells.Mark(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
                 if (pivotWall) pivot.replaceWith(piece);
                 from = a + entry.length;
             }

@@ -391,12 +391,12 @@ public partial class Calc
             }
             else if (endsOn(SearchWall.OC, e))
             {
-                if (corner) markCells(grid, e.x, e.x + e.depth, WALL_PIXEL_TYPE.CABINET);
+                if (corner) WallCells.Mark(grid, e.x, e.x + e.depth, WALL_PIXEL_TYPE.CABINET);
             }
             else if (endsOn(SearchWall.AB, e))
             {
-                if (e.type == TYPE_BASIC_BBC) markCells(grid, e.x - e.depth, e.x, WALL_PIXEL_TYPE.CABINET);
-                else if (e.type == TYPE_BASIC_LSB) markCells(grid, e.x - e.length, e.x, WALL_PIXEL_TYPE.CABINET);
+                if (e.type == TYPE_BASIC_BBC) WallCells.Mark(grid, e.x - e.depth, e.x, WALL_PIXEL_TYPE.CABINET);
+                else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(grid, e.x - e.length, e.x, WALL_PIXEL_TYPE.CABINET);
             }
         }
 
@@ -408,7 +408,7 @@ public partial class Calc
             }
             else if (endsOn(SearchWall.OA, e) && corner)
             {
-                markCells(CVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
+                WallCells.Mark(CVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
             }
         }
 
@@ -420,8 +420,8 @@ public partial class Calc
             }
             else if (endsOn(SearchWall.OA, e))
             {
-                if (e.type == TYPE_BASIC_BBC) markCells(CParaVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
-                else if (e.type == TYPE_BASIC_LSB) markCells(CParaVertArray, e.y, e.y + e.length, WALL_PIXEL_TYPE.CABINET);
+                if (e.type == TYPE_BASIC_BBC) WallCells.Mark(CParaVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
+                else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(CParaVertArray, e.y, e.y + e.length, WALL_PIXEL_TYPE.CABINET);
             }
         }
     }
@@ -429,7 +429,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepAt(byte[] grid, int from, int to, CabinetObject e)
     {
-        markCells(grid, from, to, WALL_PIXEL_TYPE.CABINET);
+        WallCells.Mark(grid, from, to, WALL_PIXEL_TYPE.CABINET);
         cabinetBaseObjectArray.Add(e);
     }
 
@@ -447,7 +447,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepTopAt(byte[] grid, int p, CabinetObject e)
     {
-        markCells(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
+        WallCells.Mark(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
         cabinetTopObjectArray.Add(e);
     }
 

@@ -51,7 +51,7 @@ public partial class Calc
             int from = 0;
             while (true)
             {
-                var (a, e) = firstRunFrom(grid, from);
+                var (a, e) = WallCells.FirstRunFrom(grid, from);
                 if (a >= grid.Length) break;
                 int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
                 var entry = firstFitting(catalogue, TYPE_TOPCABINET_W, start, e - a);
@@ -63,7 +63,7 @@ public partial class Calc
                 var piece = newPiece(entry);
                 placeAlong(piece, wall, a, entry.length, bcY);
                 cabinetTopObjectArray.Add(piece);
-                markCells(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
+                WallCells.Mark(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
                 // On AB the mirrored copy enters the history before the cabinet it copies.
                 if (pivotWall && wall != SearchWall.AB) pivot.replaceWith(piece);
                 if (anchored) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
@@ -139,7 +139,7 @@ public partial class Calc
         int from = Math.Clamp(anchorEnd, 0, grid.Length);
         int found = grid.AsSpan(from).IndexOf((byte)WALL_PIXEL_TYPE.NEEDFILL);
         int i = found < 0 ? grid.Length : from + found;
-        int r = needFillRunAt(grid, i);
+        int r = WallCells.RunAt(grid, i);
         int bcY = (int)cabinetVerticleRect.height;
 
         if (g <= MIRROR_EQUAL_GAP && r >= L + g)
@@ -151,9 +151,9 @@ public partial class Calc
             list.Add(copy);
             if (pivotWall) pivot.replaceWith(copy);
             int beforeEnd = positionOn(wall, before) + before.length;
-            markCells(grid, i, i + g, WALL_PIXEL_TYPE.STAYEMPTY);
-            markCells(grid, beforeEnd, beforeEnd + g, WALL_PIXEL_TYPE.STAYEMPTY);
-            markCells(grid, i + g, i + g + L, WALL_PIXEL_TYPE.CABINET);
+            WallCells.Mark(grid, i, i + g, WALL_PIXEL_TYPE.STAYEMPTY);
+            WallCells.Mark(grid, beforeEnd, beforeEnd + g, WALL_PIXEL_TYPE.STAYEMPTY);
+            WallCells.Mark(grid, i + g, i + g + L, WALL_PIXEL_TYPE.CABINET);
         }
         else if (r >= L)
         {
@@ -163,7 +163,7 @@ public partial class Calc
             placeAlong(copy, wall, i, L, bcY);
             list.Add(copy);
             if (pivotWall) pivot.replaceWith(copy);
-            markCells(grid, i, i + L, WALL_PIXEL_TYPE.CABINET);
+            WallCells.Mark(grid, i, i + L, WALL_PIXEL_TYPE.CABINET);
         }
     }
 }
