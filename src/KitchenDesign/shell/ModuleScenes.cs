@@ -1,6 +1,7 @@
 using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
+using KitchenDesigner.Preview3d;
 using KitchenDesigner.Screens;
 using KitchenDesigner.Services;
 using Qorl.ui;
@@ -78,12 +79,5 @@ public static class ModuleScenes
         new SceneObject("KitchenDesignLauncher").AddComponent<KitchenDesignLauncher>();
     }
 
-    private static void BuildPreview()
-    {
-        MainCamera();
-        new SceneObject("NewProject").AddComponent<NewProject>();
-        var canvas = ScreenCanvas();
-        var title = Style.Title(canvas.SceneObject, "Title", "3D preview", TextAnchor.MiddleCenter);
-        title.RectTransform.Stretch(0, 0, 0, 0);
-    }
+    private static void BuildPreview() => PreviewScene.Build();
 }

@@ -251,14 +251,14 @@ public partial class Calc
     /// <summary>One step of the wall layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcTop(bool isKrStatic)
     {
-        beginStepPieces(topStepPieces);
+        stepPieces.Begin(topLayer: true);
         try
         {
             return stepTop(isKrStatic);
         }
         finally
         {
-            endStepPieces();
+            stepPieces.End();
         }
     }
 
@@ -287,14 +287,14 @@ public partial class Calc
     /// <summary>One step of the base layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcBottom(bool isKrStatic)
     {
-        beginStepPieces(baseStepPieces);
+        stepPieces.Begin(topLayer: false);
         try
         {
             return stepBottom(isKrStatic);
         }
         finally
         {
-            endStepPieces();
+            stepPieces.End();
         }
     }
 
