@@ -117,7 +117,7 @@ public partial class Calc
     /// <summary>The pass that works around the stove where it stands; its winner fills the First slot.</summary>
     public void calcCabinetStaticKR()
     {
-        resetPassBests();
+        resetBests();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
         CalcBestTop(true);
@@ -128,7 +128,7 @@ public partial class Calc
     /// <summary>The pass whose equal-door fill may move the stove; its winner fills the Second slot.</summary>
     public void calcNormalCabinetKrMoveable()
     {
-        resetPassBests();
+        resetBests();
         mCalcMode = CALC_MODE.KR_MOVEABLE;
         CalcBestTop(false);
         CalcBestBottom(false);
