@@ -26,6 +26,7 @@ public static class Program
 
         var engine = Engine.Create(new EngineOptions { DataFolder = cl.DataDir, Arguments = args });
         KitchenDesigner.Shell.ModuleScenes.Register(engine);
+        if (TestScenes.Allowed) SceneSwitch.Install();
         if (cl.Scene != null)
         {
             TestScenes.Register(engine);

@@ -14,6 +14,8 @@ public static class ModuleScenes
     /// <summary>Above every screen's canvas (they keep order 0).</summary>
     public const int ToastSortingOrder = 100;
 
+    public const string AccessoriesButtonName = "AccessoriesButton";
+
     public static void Register(Runtime.Engine engine)
     {
         engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
@@ -85,5 +87,10 @@ public static class ModuleScenes
         var canvas = ScreenCanvas();
         var title = Style.Title(canvas.SceneObject, "Title", "3D preview", TextAnchor.MiddleCenter);
         title.RectTransform.Stretch(0, 0, 0, 0);
+        // The preview's own screens (the accessories) open on its view stack.
+        new SceneObject("UIManager").AddComponent<UIManager>();
+        var accessories = Style.PrimaryButton(canvas.SceneObject, AccessoriesButtonName, "Accessories");
+        Style.PlaceBottomRight(accessories.RectTransform, Style.ButtonWidth, Style.ButtonHeight);
+        accessories.OnClick.AddListener(static () => KitchenDesignFacade.Instance.OpenUI("SelectAccessoriesView"));
     }
 }
