@@ -1,6 +1,7 @@
 using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
+using KitchenDesigner.Preview3d;
 using KitchenDesigner.Screens;
 using KitchenDesigner.Services;
 using Qorl.ui;
@@ -13,8 +14,6 @@ public static class ModuleScenes
 {
     /// <summary>Above every screen's canvas (they keep order 0).</summary>
     public const int ToastSortingOrder = 100;
-
-    public const string AccessoriesButtonName = "AccessoriesButton";
 
     public static void Register(Runtime.Engine engine)
     {
@@ -80,17 +79,5 @@ public static class ModuleScenes
         new SceneObject("KitchenDesignLauncher").AddComponent<KitchenDesignLauncher>();
     }
 
-    private static void BuildPreview()
-    {
-        MainCamera();
-        new SceneObject("NewProject").AddComponent<NewProject>();
-        var canvas = ScreenCanvas();
-        var title = Style.Title(canvas.SceneObject, "Title", "3D preview", TextAnchor.MiddleCenter);
-        title.RectTransform.Stretch(0, 0, 0, 0);
-        // The preview's own screens (the accessories) open on its view stack.
-        new SceneObject("UIManager").AddComponent<UIManager>();
-        var accessories = Style.PrimaryButton(canvas.SceneObject, AccessoriesButtonName, "Accessories");
-        Style.PlaceBottomRight(accessories.RectTransform, Style.ButtonWidth, Style.ButtonHeight);
-        accessories.OnClick.AddListener(static () => KitchenDesignFacade.Instance.OpenUI("SelectAccessoriesView"));
-    }
+    private static void BuildPreview() => PreviewScene.Build();
 }

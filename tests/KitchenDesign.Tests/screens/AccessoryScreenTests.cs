@@ -57,7 +57,7 @@ public sealed class AccessoryScreenTests : IDisposable
 
     private void OpenAgain()
     {
-        s.Click(SceneObject.FindActive("Canvas/" + ModuleScenes.AccessoriesButtonName)!);
+        s.Click(SceneObject.FindActive("Canvas/Accessories")!);
         s.Engine.Step();
     }
 
