@@ -109,6 +109,16 @@ public sealed class Engine : IDisposable
 
     public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>The system of type T, made and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<Engine, T> make) where T : class, IFrameSystem
+    {
+        var system = GetSystem<T>();
+        if (system != null) return system;
+        system = make(this);
+        AddSystem(system);
+        return system;
+    }
+
     /// <summary>Queues an action for the main thread; it runs at the start of the next frame.</summary>
     public void Post(Action action) => _mainQueue.Enqueue(action);
 
@@ -206,6 +216,7 @@ public sealed class Engine : IDisposable
         foreach (var c in World.AllComponents().ToArray())
             Lifecycle.Guard(c, c.RunOnApplicationQuit, "OnApplicationQuit");
         World.Scheduler.StopAll();
+        foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
         Prefs.Save();
         Log.Flush();
         if (_current == this) _current = null;
