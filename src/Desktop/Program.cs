@@ -32,6 +32,7 @@ public static class Program
             Arguments = args,
         });
         KitchenDesigner.Shell.ModuleScenes.Register(engine);
+        if (TestScenes.Allowed) SceneSwitch.Install();
         if (cl.Scene != null)
         {
             TestScenes.Register(engine);
