@@ -39,8 +39,6 @@ internal sealed class Cloner(World world)
     {
         var dst = new SceneObject(src.Name, parent, world);
         dst.SetActiveSilently(src.ActiveSelf);
-        dst.Tag = src.Tag;
-        dst.Layer = src.Layer;
         dst.Transform.CopyFrom(src.Transform);
         map[src] = dst;
         map[src.Transform] = dst.Transform;

@@ -29,8 +29,6 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => _children;
     public int ChildCount => _children.Count;
     public IReadOnlyList<Behaviour> Components => _components;
-    public string Tag { get; set; } = "";
-    public int Layer { get; set; }
 
     /// <summary>False once the object was destroyed.</summary>
     public bool IsAlive { get; private set; } = true;
