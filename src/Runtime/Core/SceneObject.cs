@@ -245,5 +245,13 @@ public sealed class SceneObject
     public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null) =>
         Engine.Current.World.Cloner.Clone(original, parent);
 
+    /// <summary>
+    /// Clones an object placed at a world position and rotation: a root of the scene unless a parent
+    /// is given, under which it keeps that world pose. Its components wake already in place.
+    /// </summary>
+    public static SceneObject Instantiate(SceneObject original, System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation, SceneObject? parent = null) =>
+        Engine.Current.World.Cloner.Clone(original, parent, (position, rotation));
+
     public static bool Alive(SceneObject? obj) => obj is { IsAlive: true };
 }
