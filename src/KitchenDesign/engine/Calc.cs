@@ -146,7 +146,7 @@ public partial class Calc : Behaviour
             cabinetParaVertHeight = length;
         }
 
-        resetBestTotals();
+        resetBests();
         calcKrStaticState = false;
         calcState = (int)CALC_STATE.INPUT_BUILDING_DIMENSION;
 
@@ -184,7 +184,7 @@ public partial class Calc : Behaviour
     /// <summary>Drops the layout results but keeps the room, the plan items and the First slot.</summary>
     public void resetCabinet()
     {
-        resetBestTotals();
+        resetBests();
         calcKrStaticState = false;
         treeBaseHistoryArray = new();
         treeTopHistoryArray = new();
@@ -204,15 +204,6 @@ public partial class Calc : Behaviour
     /// next upload is a new one. The model sets it; the engine never names the services' objects.
     /// </summary>
     public static Action? newDesignStarted;
-
-    private void resetBestTotals()
-    {
-        totalBestBottomScore = 0;
-        totalBestTopScore = 0;
-        totalCurrentScore = 0;
-        totalBestBottomPrice = 10000;
-        totalBestTopPrice = 10000;
-    }
 
     private void resetHomeAppCounts()
     {

@@ -127,9 +127,8 @@ public partial class Calc
         return true;
     }
 
-    /// <summary>Forgets both layers' bests of the previous pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void resetPassBests()
+    /// <summary>Forgets both layers' bests: at the start of every pass and of every reset.</summary>
+    private void resetBests()
     {
         totalBestBottomScore = 0;
         totalBestTopScore = 0;

@@ -117,7 +117,7 @@ public partial class Calc
     /// <summary>The pass that works around the stove where it stands; its winner fills the First slot.</summary>
     public void calcCabinetStaticKR()
     {
-        resetPassBests();
+        resetBests();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
         CalcBestTop(true);
@@ -128,7 +128,7 @@ public partial class Calc
     /// <summary>The pass whose equal-door fill may move the stove; its winner fills the Second slot.</summary>
     public void calcNormalCabinetKrMoveable()
     {
-        resetPassBests();
+        resetBests();
         mCalcMode = CALC_MODE.KR_MOVEABLE;
         CalcBestTop(false);
         CalcBestBottom(false);
@@ -251,14 +251,14 @@ public partial class Calc
     /// <summary>One step of the wall layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcTop(bool isKrStatic)
     {
-        beginStepPieces(topStepPieces);
+        stepPieces.Begin(topLayer: true);
         try
         {
             return stepTop(isKrStatic);
         }
         finally
         {
-            endStepPieces();
+            stepPieces.End();
         }
     }
 
@@ -287,14 +287,14 @@ public partial class Calc
     /// <summary>One step of the base layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcBottom(bool isKrStatic)
     {
-        beginStepPieces(baseStepPieces);
+        stepPieces.Begin(topLayer: false);
         try
         {
             return stepBottom(isKrStatic);
         }
         finally
         {
-            endStepPieces();
+            stepPieces.End();
         }
     }
 

@@ -37,39 +37,15 @@ public partial class Calc
         fillBaseCornerCabinet(true);
         fillCornerTopCabinet(lastTopObject);
 
-        var catalogue = CabinetListData.TopCabinet;
-        var pivot = new PivotFill(lastTopObject, catalogue, treeTopHistoryArray);
+        var pivot = new PivotFill(lastTopObject, CabinetListData.TopCabinet, treeTopHistoryArray);
         bool hasWindow = isWindowExist();
         int bcY = (int)cabinetVerticleRect.height;
         // The fill adds no anchors, so a wall without one has no mirror step to make.
         anchoredWalls(hasWindow, out bool onOA, out bool onOC, out bool onAB);
         foreach (var wall in topFillOrder)
         {
-            var grid = topGridOf(wall);
             bool anchored = wall switch { SearchWall.OA => onOA, SearchWall.OC => onOC, SearchWall.AB => onAB, _ => false };
-            bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
-            int from = 0;
-            while (true)
-            {
-                var (a, e) = WallCells.FirstRunFrom(grid, from);
-                if (a >= grid.Length) break;
-                int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
-                var entry = firstFitting(catalogue, TYPE_TOPCABINET_W, start, e - a);
-                if (entry == null)
-                {
-                    from = e;
-                    continue;
-                }
-                var piece = newPiece(entry);
-                placeAlong(piece, wall, a, entry.length, bcY);
-                cabinetTopObjectArray.Add(piece);
-                WallCells.Mark(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
-                // On AB the mirrored copy enters the history before the cabinet it copies.
-                if (pivotWall && wall != SearchWall.AB) pivot.replaceWith(piece);
-                if (anchored) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
-                if (pivotWall && wall == SearchWall.AB) pivot.replaceWith(piece);
-                from = a + entry.length;
-            }
+            packRuns(wall, top: true, ref pivot, bcY, anchored, hasWindow);
         }
     }
 
