@@ -18,7 +18,11 @@ public interface IFrameSystem
 /// <summary>Options of one engine instance.</summary>
 public sealed record EngineOptions
 {
-    /// <summary>The persistent data folder; null picks the XDG data home.</summary>
+    /// <summary>The program's name as people read it: the window's title.</summary>
+    public string Title { get; init; } = "Runtime";
+    /// <summary>The program's name in file names: its data folder in the XDG data home and its log file.</summary>
+    public string FileName { get; init; } = "runtime";
+    /// <summary>The persistent data folder; null picks <see cref="FileName"/> in the XDG data home.</summary>
     public string? DataFolder { get; init; }
     public IClock? Clock { get; init; }
     /// <summary>Write the log to a file in the data folder.</summary>
@@ -53,13 +57,13 @@ public sealed class Engine : IDisposable
         Clock = options.Clock ?? new SystemClock();
         World = new World(this);
         Scenes = new SceneRegistry(this);
-        Storage = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath());
+        Storage = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath(options.FileName));
         Prefs = new PreferenceStore(Storage);
         Resources = new ResourceStore(this, options.ResourceFolders);
         Input = new InputState();
         Arguments = options.Arguments;
         _mainThreadId = Environment.CurrentManagedThreadId;
-        Log.Configure(options.LogToConsole, options.LogToFile ? Path.Combine(Storage.Root, "kitchen-designer.log") : null);
+        Log.Configure(options.LogToConsole, options.LogToFile ? Path.Combine(Storage.Root, options.FileName + ".log") : null);
     }
 
     public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
@@ -108,6 +112,16 @@ public sealed class Engine : IDisposable
     }
 
     public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>The system of type T, made and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<Engine, T> make) where T : class, IFrameSystem
+    {
+        var system = GetSystem<T>();
+        if (system != null) return system;
+        system = make(this);
+        AddSystem(system);
+        return system;
+    }
 
     /// <summary>Queues an action for the main thread; it runs at the start of the next frame.</summary>
     public void Post(Action action) => _mainQueue.Enqueue(action);
@@ -206,6 +220,7 @@ public sealed class Engine : IDisposable
         foreach (var c in World.AllComponents().ToArray())
             Lifecycle.Guard(c, c.RunOnApplicationQuit, "OnApplicationQuit");
         World.Scheduler.StopAll();
+        foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
         Prefs.Save();
         Log.Flush();
         if (_current == this) _current = null;

@@ -29,14 +29,7 @@ public sealed class Contacts2D : IFrameSystem
 
     public Engine Engine { get; }
 
-    public static Contacts2D For(Engine engine)
-    {
-        var system = engine.GetSystem<Contacts2D>();
-        if (system != null) return system;
-        system = new Contacts2D(engine);
-        engine.AddSystem(system);
-        return system;
-    }
+    public static Contacts2D For(Engine engine) => engine.GetOrAddSystem(static e => new Contacts2D(e));
 
     internal void Add(Collider2D c)
     {

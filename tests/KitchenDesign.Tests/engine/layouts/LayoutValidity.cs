@@ -50,7 +50,19 @@ public static class LayoutValidity
         checkLayer(c, slot, top: false, faults);
         checkLayer(c, slot, top: true, faults);
         checkHood(c, slot, faults);
+        checkChosenPlaced(c, slot, faults);
         return faults;
+    }
+
+    /// <summary>The sink, range and fridge the buyer chose stand on a wall in the slot.</summary>
+    private static void checkChosenPlaced(Calc c, Slot slot, List<string> faults)
+    {
+        foreach (var (type, what) in new[] { (Calc.TYPE_HOMEAPPLICANCES_BASIN, "sink"), (Calc.TYPE_HOMEAPPLICANCES_KR, "range"), (Calc.TYPE_HOMEAPPLICANCES_FRIDGE, "fridge") })
+        {
+            if (c.getApplicanceInfo(type) is not { length: > 0 }) continue;
+            if (!slot.Appliances.Any(a => a.type == type && c.wallTypeOfRecord(a) != WALL_TYPE.WALL_NONE))
+                faults.Add($"{slot.Name}: the chosen {what} stands on no wall");
+        }
     }
 
     public static string Name(Calc.CabinetObject o) => $"{o.name ?? "t" + o.type} ({o.x},{o.y})-({o.endX},{o.endY})";

@@ -11,17 +11,9 @@ public class TemplateValidityTests
     /// </summary>
     private static readonly Dictionary<string, string> StillFaulty = new()
     {
-        ["I_1"] = "DWN",
-        ["I_2"] = "DWN",
-        ["II_1"] = "DWN",
-        ["II_2"] = "DWN",
-        ["L_1"] = "DWN",
-        ["L_2"] = "DWN",
-        ["L_3"] = "DWN",
-        ["L_4"] = "DWN",
-        ["L_5"] = "DWN",
-        ["L_6"] = "DWN",
-        ["L_7"] = "DWN",
+        ["I_1"] = "DW",
+        ["I_2"] = "DW",
+        ["L_3"] = "DW",
         ["U_1"] = "W",
         ["U_2"] = "W",
         ["U_3"] = "W",
