@@ -8,7 +8,10 @@ namespace KitchenDesigner.Preview3d;
 /// </summary>
 public partial class Velmo3d
 {
-    /// <summary>One door mesh: a template, a path under it ("" is the template itself, "*" every renderer in it), and how it takes the material.</summary>
+    /// <summary>
+    /// One door mesh: a template, a path under it ("" is the template itself, "*" every renderer in it
+    /// that wears a door material, so handles and toe kicks keep theirs), and how it takes the material.
+    /// </summary>
     public readonly record struct DoorMesh(string Template, string Path, bool Shared);
 
     /// <summary>The room objects that take the door colour as their own copies.</summary>
@@ -73,7 +76,8 @@ public partial class Velmo3d
             }
             if (mesh.Path == "*")
             {
-                foreach (var r in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Material = door;
+                foreach (var r in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                    if (IsDoorMaterial(r.SharedMaterial)) r.Material = door;
                 continue;
             }
             // A path a container lacks is skipped: the rest of the scene still starts.
@@ -88,6 +92,10 @@ public partial class Velmo3d
             else renderer.Material = door;
         }
     }
+
+    private static readonly string[] DoorMaterials = [PreviewMaterials.Wood, PreviewMaterials.WoodGray, PreviewMaterials.WhiteWood, PreviewMaterials.CabinetCenterWhite];
+
+    private static bool IsDoorMaterial(Material? m) => m != null && DoorMaterials.Any(path => Resources.LoadMaterial(path) == m);
 
     private SceneObject? TemplateOf(SceneObject container, string name) => name switch
     {
