@@ -102,7 +102,11 @@ public partial class Calc
         if (d > 0)
         {
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
-            if (product == null) return moved;
+            if (product == null)
+            {
+                blockCornerSquare(CHorzArray, CVertArray, atOStart: true);
+                return moved;
+            }
             // A corner cabinet over cells that something already holds does not fit there.
             if (WallCells.AreFree(CHorzArray, 0, d) && WallCells.AreFree(CVertArray, 0, d))
             {
@@ -112,7 +116,10 @@ public partial class Calc
                 return moved;
             }
         }
-        return placeBlindCornerAtO(runOA, runOC, isKrStatic, s, moved ? getKRPos() : k) || moved;
+        int pieces = cabinetBaseObjectArray.Count;
+        moved = placeBlindCornerAtO(runOA, runOC, isKrStatic, s, moved ? getKRPos() : k) || moved;
+        if (cabinetBaseObjectArray.Count == pieces) blockCornerSquare(CHorzArray, CVertArray, atOStart: true);
+        return moved;
     }
 
     /// <summary>The blind corner cabinet at O; true when it moved the stove.</summary>
@@ -426,7 +433,11 @@ public partial class Calc
         if (d > 0)
         {
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
-            if (product == null) return moved;
+            if (product == null)
+            {
+                blockCornerSquare(CHorzArray, CParaVertArray, atOStart: false);
+                return moved;
+            }
             if (WallCells.AreFree(CHorzArray, w - d, d) && WallCells.AreFree(CParaVertArray, 0, d))
             {
                 addCornerBasePiece(product, w - d, 0, w, 0);
@@ -435,7 +446,29 @@ public partial class Calc
                 return moved;
             }
         }
-        return placeBlindCornerAtA(runOA, runAB, isKrStatic, s, moved ? getKRPos() : k) || moved;
+        int pieces = cabinetBaseObjectArray.Count;
+        moved = placeBlindCornerAtA(runOA, runAB, isKrStatic, s, moved ? getKRPos() : k) || moved;
+        if (cabinetBaseObjectArray.Count == pieces) blockCornerSquare(CHorzArray, CParaVertArray, atOStart: false);
+        return moved;
+    }
+
+    /// <summary>Depth of the corner square that an enabled corner keeps, with or without a cabinet in it.</summary>
+    private const int CORNER_SQUARE = 24;
+
+    /// <summary>
+    /// An enabled corner that takes none of its products still holds its square: the plain fill of
+    /// either leg must not reach into it, or the two legs' cabinets would meet in it. A catalogue
+    /// without corner cabinets leaves the corners to the plain fill.
+    /// </summary>
+    private void blockCornerSquare(byte[] oa, byte[] leg, bool atOStart)
+    {
+        bool offered = false;
+        foreach (var p in CabinetListData.BaseCabinet)
+            if (p.type is TYPE_BASIC_LSB or TYPE_BASIC_BBC) { offered = true; break; }
+        if (!offered) return;
+        if (atOStart) WallCells.Take(oa, 0, CORNER_SQUARE);
+        else WallCells.Take(oa, oa.Length - CORNER_SQUARE, CORNER_SQUARE);
+        WallCells.Take(leg, 0, CORNER_SQUARE);
     }
 
     /// <summary>The blind corner cabinet at A; true when it moved the stove.</summary>
