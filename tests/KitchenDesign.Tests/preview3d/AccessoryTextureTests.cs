@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using System.IO.Compression;
 using KitchenDesign.Tests.Services;
 using KitchenDesign.Tests.Support;

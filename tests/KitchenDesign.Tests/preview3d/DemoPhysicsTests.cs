@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using System.Numerics;
 using KitchenDesign.Tests.Support;
 using Qev.Core;

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Backend;
 using KitchenDesign.Tests.Services;
 using KitchenDesigner.Preview3d;
