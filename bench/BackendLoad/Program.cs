@@ -5,7 +5,7 @@ using BackendLoad;
 
 // The local backend under load: a real backend on a loopback port, signed requests from a .NET client.
 // Arguments: [--requests N] [--levels 1,50]; pin it with taskset to see a fixed share of the machine.
-int requests = 4000;
+int requests = 5000;
 int[] levels = [1, 50];
 for (int a = 0; a + 1 < args.Length; a += 2)
 {

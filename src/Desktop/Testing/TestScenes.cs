@@ -18,5 +18,6 @@ internal static class TestScenes
         engine.Scenes.Register(Kitchen3D.Name, Kitchen3D.Build);
         engine.Scenes.Register(RenderProbe.Name, RenderProbe.Build);
         engine.Scenes.Register(RenderProbe.TargetName, RenderProbe.BuildTarget);
+        PreviewSample.Register(engine);
     }
 }
