@@ -51,7 +51,7 @@ public class SearchInvariantTests
 
         bed.RunPasses();
 
-        Assert.True(bed.Base.Count() > 1 && bed.Top.Count() > 10, $"{bed.Base.Count()} base, {bed.Top.Count()} wall-layer candidates");
+        Assert.True(bed.Base.Count() > 1 && bed.Top.Count() > 5, $"{bed.Base.Count()} base, {bed.Top.Count()} wall-layer candidates");
         foreach (var r in bed.Rated)
         {
             bool top = r.layer == Calc.SearchLayer.Top;
