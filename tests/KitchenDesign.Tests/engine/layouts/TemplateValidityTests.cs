@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using static KitchenDesign.Tests.Engine.Layouts.LayoutRoom;
 
 namespace KitchenDesign.Tests.Engine.Layouts;
