@@ -28,7 +28,6 @@ public static class PreviewScene
         var camera = new SceneObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Style.Paper;
-        cam.FieldOfView = 50;
         // It draws off screen until the preview has cabinets to show.
         cam.TargetTexture = new RenderTexture(StartTargetSize, StartTargetSize * 9 / 16);
         camera.AddComponent<Loading>();
