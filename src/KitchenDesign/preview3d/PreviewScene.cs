@@ -72,6 +72,7 @@ public static class PreviewScene
         accessories.OnClick.AddListener(velmo.showAccessary);
         var price = Style.PrimaryButton(canvas.SceneObject, "GetPrice", "Get Price");
         Style.PlaceBottomRight(price.RectTransform, Style.ButtonWidth, Style.ButtonHeight);
+        price.OnClick.AddListener(velmo.loadPrice);
 
         ToastManager.Create(Widgets.CreateCanvas("ToastCanvas", sortingOrder: ModuleScenes.ToastSortingOrder));
         new SceneObject("UIManager").AddComponent<UIManager>();
