@@ -1,6 +1,7 @@
 using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
+using KitchenDesigner.Plan;
 using KitchenDesigner.Services;
 using Qorl.ui;
 using Runtime.UI;
@@ -15,6 +16,7 @@ public static class ModuleScenes
         engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
         engine.Scenes.Register(NimboBridge.DesignSceneName, BuildKitchenDesign);
         engine.Scenes.Register(NimboBridge.PreviewSceneName, BuildPreview);
+        PlanItemTemplate.Register(engine.Resources);
         // The screens of the view table that this build lacks open as a placeholder.
         const string table = UIManager.DefaultViewTypeConfigPath;
         var views = ParseViewTypeConfig.Read(engine.Resources.LoadText(table), table);
@@ -62,8 +64,10 @@ public static class ModuleScenes
 
     private static void BuildKitchenDesign()
     {
-        MainCamera();
+        var camera = MainCamera();
         new SceneObject("NewProject").AddComponent<NewProject>();
+        // The plan sets itself up before the view stack opens the first screen over it.
+        PlanScene.Build(camera);
         ToastManager.Create(ScreenCanvas("ToastCanvas"));
         // The view stack loads its view table before the launcher sends "start_up".
         new SceneObject("UIManager").AddComponent<UIManager>();

@@ -1,0 +1,81 @@
+using KitchenDesigner.Engine;
+using Runtime.UI;
+
+namespace KitchenDesigner.Plan;
+
+/// <summary>The ruler of wall OC: its left segment starts at corner O, the right one beyond the gap.</summary>
+public sealed class WallVerticalRuler : WallRuler
+{
+    public Image? mRawImage;
+    public Image? mWallVertLeftRaw;
+    public Image? mWallVertRightRaw;
+    /// <summary>The BC ruler's object and the corner-C marker, moved to the end of OC.</summary>
+    public SceneObject? mParaHorzObject;
+    public SceneObject? mCCornerImage;
+    public int walkinClosetLength;
+
+    protected override bool AlongX => false;
+    protected override Image? WholeLine => mRawImage;
+    protected override Image? LeftLine => mWallVertLeftRaw;
+    protected override Image? RightLine => mWallVertRightRaw;
+    protected override string LineSprite => PlanSprites.LineVert;
+    protected override string LineRedSprite => PlanSprites.LineRedVert;
+    protected override int LabelClosetLength => walkinClosetLength;
+
+    public override void init()
+    {
+        base.init();
+        walkinClosetLength = calcComponent?.getApplicanceLength(Calc.TYPE_HOMEAPPLICANCES_WALKIN_CLOSET) ?? 0;
+        if (WallHorizontalRuler.IsClosetSubType(calcComponent) && mWallVertLeftRaw != null)
+        {
+            var rt = mWallVertLeftRaw.RectTransform;
+            rt.OffsetMin = rt.OffsetMin with { Y = walkinClosetLength };
+        }
+    }
+
+    public override void setWallInfo(Calc.WallInfo wallInfo)
+    {
+        mWallInfo = wallInfo;
+        var w = wallInfo;
+        SetLength(mFullImage, w.wallTotalLength);
+        if (w.wallMiddle > 0)
+        {
+            Show(mFullImage, false);
+            Show(mLeftImage, true);
+            SetLength(mLeftImage, w.wallLeft);
+            Show(mRightImage, true);
+            SetStart(mRightImage, (int)(w.wallLeft + w.wallMiddle));
+            SetLength(mRightImage, w.wallRight);
+            MarkLonger();
+        }
+        else if (w.wallLeft > 0)
+        {
+            Show(mFullImage, false);
+            Show(mRightImage, false);
+            Show(mLeftImage, true);
+            SetLength(mLeftImage, w.wallLeft);
+            Show(mWallVertLeftRaw, true);
+        }
+        else if (w.wallRight > 0)
+        {
+            Show(mFullImage, false);
+            Show(mLeftImage, false);
+            Show(mRightImage, true);
+            SetStart(mRightImage, (int)(w.wallLeft + w.wallMiddle));
+            SetLength(mRightImage, w.wallRight);
+            Show(mWallVertRightRaw, true);
+        }
+        else
+        {
+            Show(mFullImage, true);
+            SetLength(mFullImage, w.wallTotalLength);
+            Show(mLeftImage, false);
+            Show(mRightImage, false);
+        }
+        SetGridSize(mGridObject, null, (float)w.wallTotalLength);
+        MoveY(mParaHorzObject, w.wallTotalLength);
+        MoveY(mCCornerImage, w.wallTotalLength);
+        if (w.isHalfIsland) DrawAsWall(PlanSprites.WallVert);
+        refreshWallName();
+    }
+}
