@@ -4,7 +4,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// One frame of the main loop while a layout request runs on its worker: the search must leave the
-/// frame budget (1/30 s) to the drawing.
+/// frame budget (1/30 s) to the drawing. The largest room's request is started again whenever one ends,
+/// so every measured frame has a search running beside it.
 /// </summary>
 [MemoryDiagnoser]
 public class LayoutFrameBenchmark
@@ -15,16 +16,20 @@ public class LayoutFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        scenario = new LayoutScenario("U_large");
+        scenario = new LayoutScenario("U_192_240_192");
         stop = new CancellationTokenSource();
-        // The large room's request outlasts the measurement; it is cancelled at the end.
+        // A request still running at the end is cancelled.
         scenario.Calc.searchCancellation = stop.Token;
         scenario.Calc.CalcBestCoroutine();
         Thread.Sleep(200);
     }
 
     [Benchmark]
-    public void FrameWhileSearching() => scenario.Engine.Frame(1f / 30f);
+    public void FrameWhileSearching()
+    {
+        if (!scenario.Calc.isCalcRunning) scenario.Calc.CalcBestCoroutine();
+        scenario.Engine.Frame(1f / 30f);
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -1,18 +1,21 @@
+using KitchenDesign.Tests.Engine.Layouts;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
-using Newtonsoft.Json.Linq;
 using static KitchenDesigner.Engine.VelmoEngine;
 
 namespace Benchmarks;
 
 /// <summary>
 /// A room ready for a layout request: a headless engine with a started layout engine, the sample
-/// showroom's catalogue, the packaged appliance entries, a kitchen template and the default appliances.
+/// showroom's catalogue, the packaged appliance entries, a kitchen template or walls of its own and an
+/// appliance set. Names: a template ("L_1", "U_4", "II_2", ...), optionally with "+window" (a window over
+/// the sink, a dishwasher beside it) or "+nostove"; or one of the larger rooms below.
 /// </summary>
 public sealed class LayoutScenario : IDisposable
 {
-    public static readonly string[] Names = { "L_1", "U_4", "U_large" };
+    /// <summary>The benchmark's rooms: two templates and three ordinary larger rooms.</summary>
+    public static readonly string[] Names = { "L_1", "U_4", "U_168_192_168", "L_190", "U_192_240_192" };
 
     private readonly string dataFolder;
 
@@ -24,65 +27,58 @@ public sealed class LayoutScenario : IDisposable
         Calc = new SceneObject("Calc").AddComponent<Calc>();
         new SceneObject("DataCenter").AddComponent<DataCenter>();
         Engine.Step();
+        LayoutRoom.InstallCatalogue(Calc);
 
-        Calc.CabinetListData = SampleCatalogue();
-        Calc.ReloadCabinetData();
+        switch (name)
+        {
+            case "L_190":
+                room(KITCHEN_SUB_TYPES.L_1, (WALL_TYPE.WALL_OC, 190), (WALL_TYPE.WALL_OA, 190));
+                break;
+            case "U_192_240_192":
+                room(KITCHEN_SUB_TYPES.U_1, (WALL_TYPE.WALL_OC, 192), (WALL_TYPE.WALL_OA, 240), (WALL_TYPE.WALL_AB, 192));
+                break;
+            case "U_168_192_168":
+                // The sink and a dishwasher under a window on OA, the range on OC, the fridge on AB.
+                room(KITCHEN_SUB_TYPES.U_1, (WALL_TYPE.WALL_OC, 168), (WALL_TYPE.WALL_OA, 192), (WALL_TYPE.WALL_AB, 168));
+                Calc.setWindowLength(36.0);
+                Calc.setWindowPos(WALL_TYPE.WALL_OA, CORNER_TYPE.CORNER_O, 78);
+                Calc.setPipeInWindow();
+                Calc.setDWLength(24, 0, 0, "Dishwasher 24");
+                Calc.setDWPos(WALL_TYPE.WALL_OA, CORNER_TYPE.CORNER_O, 111);
+                Calc.setKitchenRangePos(WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, 69);
+                Calc.setFridgePos(WALL_TYPE.WALL_AB, CORNER_TYPE.CORNER_A, 132);
+                break;
+            default:
+                var parts = name.Split('+');
+                LayoutRoom.Template(Enum.Parse<KITCHEN_SUB_TYPES>(parts[0]));
+                var set = parts.Length == 1 ? LayoutRoom.ApplianceSet.Defaults
+                    : parts[1] == "window" ? LayoutRoom.ApplianceSet.WindowAndDishwasher
+                    : parts[1] == "nostove" ? LayoutRoom.ApplianceSet.NoStove
+                    : throw new ArgumentException("appliance set +window or +nostove, not +" + parts[1]);
+                LayoutRoom.Place(Calc, set);
+                break;
+        }
+    }
 
-        if (name == "U_large")
-        {
-            KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.U, KITCHEN_SUB_TYPES.U_1);
-            var engine = VelmoEngine.Instance;
-            engine.setBrokenWallLength(WALL_TYPE.WALL_OC, 144, 0, 0, false);
-            engine.setBrokenWallLength(WALL_TYPE.WALL_OA, 168, 0, 0, false);
-            engine.setBrokenWallLength(WALL_TYPE.WALL_AB, 144, 0, 0, false);
-        }
-        else
-        {
-            // Any sub-type template by its name: "L_1", "U_4", "II_2", ...
-            var sub = Enum.Parse<KITCHEN_SUB_TYPES>(name);
-            var main = Enum.Parse<KITCHEN_TYPES>(name[..name.IndexOf('_')]);
-            KitchenDesignTemplateFactory.Instance.Template(main, sub);
-        }
-        DefaultAppliances(Calc);
+    /// <summary>A template's room with walls of other lengths and the default appliances.</summary>
+    private void room(KITCHEN_SUB_TYPES template, params (WALL_TYPE wall, double length)[] walls)
+    {
+        LayoutRoom.Template(template);
+        foreach (var (wall, length) in walls) VelmoEngine.Instance.setBrokenWallLength(wall, length, 0, 0, false);
+        LayoutRoom.Place(Calc, LayoutRoom.ApplianceSet.Defaults);
     }
 
     public string Name { get; }
     public Runtime.Engine Engine { get; }
     public Calc Calc { get; }
 
-    /// <summary>The appliances the appliance screen starts with, at their default places.</summary>
-    public static void DefaultAppliances(Calc calc)
-    {
-        calc.setPipeLength(30, 0, "Sink 30");
-        calc.setKitchenRangeLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_KR_FREESTANDING, "Stove 30");
-        calc.setRangeHoodLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_RH_UNDERCABINET, "Hood 30");
-        calc.setFridgeLength(36, 0, "Fridge 36");
-        calc.SetDefaultApplicances();
-    }
-
-    /// <summary>The local backend's sample showroom materials, read as the material reply is.</summary>
-    public static Calc.CabinetList SampleCatalogue()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "sample-showroom.json");
-        var materials = JObject.Parse(File.ReadAllText(path))["materials"]!;
-        var reply = new JObject { ["data"] = new JObject { ["materials"] = materials } };
-        return MaterialParser.Parse(reply.ToString()) ?? throw new InvalidDataException("sample materials unreadable");
-    }
-
-    /// <summary>
-    /// Candidates a request may rate before it is stopped; 0 for none. The large room's search does not
-    /// end in reasonable time while the wall-cabinet strategies are missing, so it is measured on a
-    /// prefix of its request.
-    /// </summary>
-    public static long BudgetOf(string name) => name == "U_large" ? 1_000_000 : ProbeBudget;
-
-    /// <summary>A cap for the probe's look at every template; 0 lets a request run to its end.</summary>
+    /// <summary>A cap on the candidates of one request for the probe; 0 lets a request run to its end.</summary>
     public static long ProbeBudget;
 
     /// <summary>One whole request, both passes, on this thread (or its first candidates); returns the candidates rated.</summary>
     public long RunRequest()
     {
-        long budget = BudgetOf(Name);
+        long budget = ProbeBudget;
         long rated = 0;
         using var stop = new CancellationTokenSource();
         Calc.searchCancellation = stop.Token;

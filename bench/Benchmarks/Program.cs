@@ -1,15 +1,23 @@
 using BenchmarkDotNet.Running;
 
-// --probe [--cap N] [rooms...]: each room's request once, without the harness.
+// --probe [--cap N] [--records] [--png DIR] [rooms...]: each room's request once, without the harness.
 if (args.Length > 0 && args[0] == "--probe")
 {
-    var rest = args[1..];
-    if (rest.Length > 1 && rest[0] == "--cap")
+    var rest = new List<string>(args[1..]);
+    bool records = false;
+    string? png = null;
+    var rooms = new List<string>();
+    for (int i = 0; i < rest.Count; i++)
     {
-        Benchmarks.LayoutScenario.ProbeBudget = long.Parse(rest[1], System.Globalization.CultureInfo.InvariantCulture);
-        rest = rest[2..];
+        switch (rest[i])
+        {
+            case "--cap": Benchmarks.LayoutScenario.ProbeBudget = long.Parse(rest[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+            case "--records": records = true; break;
+            case "--png": png = rest[++i]; break;
+            default: rooms.Add(rest[i]); break;
+        }
     }
-    Benchmarks.LayoutProbe.Run(rest.Length > 0 ? rest : Benchmarks.LayoutScenario.Names);
+    Benchmarks.LayoutProbe.Run(rooms.Count > 0 ? rooms : Benchmarks.LayoutScenario.Names, records, png);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Benchmarks.FrameLoopBenchmark).Assembly).Run(args);

@@ -7,8 +7,13 @@ Writes, under src/KitchenDesign/Resources by default:
 - Textures/KitchenSubType/<sub type>@2x.png: each offered kitchen shape seen from above, O at the
   bottom left, wall OA along the bottom, OC up the left side, AB on the right;
 - the questionnaire's step sprites img_*@2x.png;
+<<<<<<< HEAD
 - every picture that the "config" and "island" resources name in their image_url fields;
 - Plan/*.png: the 2D plan's pictures (plan_pictures.py).
+=======
+- the selection screens' tick badge and placeholder, Textures/Selection/*.png;
+- every picture that the "config" and "island" resources name in their image_url fields.
+>>>>>>> main
 The pictures are committed; run this again after changing a resource or a drawing.
 """
 
@@ -675,12 +680,48 @@ def sprite_kitchen(path):
     c.save_png(path)
 
 
+# The selection screens' marks, in the style's colours: the chosen tile colour and the border grey.
+TILE_CHOSEN = rgb("#FFCC40")
+WHITE = rgb("#FFFFFF")
+PLACEHOLDER_INK = rgb("#C9C6C0")
+
+
+def sprite_tick_badge(path, size=168, radius=40):
+    """The chosen tile's top-right corner: a triangle in the chosen colour, its outer corner rounded
+    like the card's, with a white check."""
+    c = Canvas(size, size)
+    cx, cy = size - radius, radius
+    points = [(0, 0), (cx, 0)]
+    for i in range(1, 16):
+        a = -math.pi / 2 + (math.pi / 2) * i / 16
+        points.append((cx + radius * math.cos(a), cy + radius * math.sin(a)))
+    points += [(size, 0 + radius), (size, size)]
+    c.polygon(points, TILE_CHOSEN)
+    c.line(size * 0.55, size * 0.30, size * 0.66, size * 0.41, size * 0.07, WHITE, round_caps=True)
+    c.line(size * 0.66, size * 0.41, size * 0.86, size * 0.20, size * 0.07, WHITE, round_caps=True)
+    c.save_png(path)
+
+
+def sprite_placeholder(path, size=256):
+    """A neutral picture for a good whose own picture has not arrived: a framed sun over two hills,
+    on a transparent ground so the tile's background shows through."""
+    c = Canvas(size, size)
+    x0, y0, x1, y1 = size * 0.18, size * 0.24, size * 0.82, size * 0.76
+    c.frame(x0, y0, x1, y1, size * 0.03, PLACEHOLDER_INK)
+    c.circle(size * 0.63, size * 0.39, size * 0.06, PLACEHOLDER_INK)
+    c.polygon([(x0 + 6, y1 - 6), (size * 0.40, size * 0.46), (size * 0.56, y1 - 6)], PLACEHOLDER_INK)
+    c.polygon([(size * 0.46, y1 - 6), (size * 0.64, size * 0.55), (x1 - 6, y1 - 6)], PLACEHOLDER_INK)
+    c.save_png(path)
+
+
 SPRITES = {
     "img_windows@2x.png": sprite_wall_lengths,
     "img_wall@2x.png": sprite_window,
     "img_pipe@2x.png": sprite_pipe,
     "img_outlet@2x.png": sprite_outlet,
     "img_kitchen@2x.png": sprite_kitchen,
+    "Textures/Selection/tick_badge.png": sprite_tick_badge,
+    "Textures/Selection/placeholder.png": sprite_placeholder,
 }
 
 
@@ -704,7 +745,7 @@ def main():
         written += 1
 
     for file_name, draw in SPRITES.items():
-        draw(os.path.join(resources, file_name))
+        draw(resource_file(resources, file_name))
         written += 1
 
     with open(os.path.join(resources, "config.json"), encoding="utf-8") as f:

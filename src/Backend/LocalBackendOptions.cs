@@ -27,6 +27,9 @@ public sealed class LocalBackendOptions
 
     public long MaxFormBytes { get; set; } = 4 * 1024 * 1024;
 
+    /// <summary>Largest width or height a photo may declare; a screenshot of the program is smaller.</summary>
+    public int MaxPhotoSide { get; set; } = 4096;
+
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Receives one line per request (method, path, status); null logs nothing.</summary>
@@ -39,7 +42,7 @@ public sealed class LocalBackendOptions
         CheckSecret(SignKey, "signing key");
         CheckSecret(Token, "access token");
         if (Port is < 0 or > 65535) throw new ArgumentException("the port must be from 0 to 65535");
-        if (MaxPhotoBytes <= 0 || MaxFormBytes <= 0) throw new ArgumentException("the size limits must be positive");
+        if (MaxPhotoBytes <= 0 || MaxFormBytes <= 0 || MaxPhotoSide <= 0) throw new ArgumentException("the size limits must be positive");
         if (AllowedClockSkew < TimeSpan.Zero) throw new ArgumentException("the clock skew must not be negative");
         ArgumentNullException.ThrowIfNull(Faults);
         ArgumentNullException.ThrowIfNull(Clock);

@@ -46,6 +46,7 @@ public sealed class HandBackTests : IDisposable
         Assert.True(_engine.QuitRequested);
         Assert.Equal(0, _engine.ExitCode);
         var calls = File.ReadAllLines(Path.Combine(_dir, DesktopHost.EventsFile)).Select(l => (string?)JObject.Parse(l)["call"]);
-        Assert.Equal(["goBackNative"], calls);
+        // The first screen reports its visit before the hand-back.
+        Assert.Equal(["analytics", "goBackNative"], calls);
     }
 }

@@ -92,7 +92,7 @@ public class StartUpTests
             var log = WaitForLog(app, "push name:ApplicanceAccessoriesView");
             Assert.Contains("getCurrentPage   1", log);
             Assert.Contains("local backend started at http://127.0.0.1:", log);
-            Assert.Contains(app.Widgets(), w => w.Active && w.Text == "ApplicanceAccessoriesView");
+            Assert.Contains(app.Widgets(), w => w.Active && w.Text == "Choose your appliances");
             EscapeHandsBack(app);
         }
         Directory.Delete(data, true);

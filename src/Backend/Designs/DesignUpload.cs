@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Backend.Http;
 
 namespace Backend.Designs;
 
@@ -10,6 +11,7 @@ namespace Backend.Designs;
 internal sealed class DesignUpload
 {
     public const int MaxCount = 100_000;
+    public const int MaxDepth = 32;
 
     private DesignUpload(string json, string? showroomId, int? layoutType, string? extra, List<GoodsRow> goods)
     {
@@ -29,10 +31,7 @@ internal sealed class DesignUpload
     /// <exception cref="FormatException">With a message fit for the client.</exception>
     public static DesignUpload Parse(string json)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 32 }); }
-        catch (JsonException) { throw new FormatException("upload_design is not JSON"); }
-        using (doc)
+        using (var doc = StrictJson.Parse(json, "upload_design", MaxDepth))
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("upload_design must be a JSON object");

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Backend.Designs;
 using Backend.Http;
@@ -13,7 +12,7 @@ internal static class DesignEndpoints
 
     public static void Map(IEndpointRouteBuilder app, BackendContext context)
     {
-        SignedEndpoint.Map(app, context, UploadPath, form =>
+        SignedEndpoint.MapWrite(app, context, UploadPath, form =>
         {
             DesignUpload upload;
             try { upload = DesignUpload.Parse(FieldReader.Text(form, "upload_design")); }
@@ -23,8 +22,12 @@ internal static class DesignEndpoints
                 throw new ApiException(StatusCodes.Status400BadRequest, $"upload_design names no known showroom (\"{upload.ShowroomId}\")");
 
             var price = DesignPricer.CabinetPrice(upload.Goods, context.Catalogue);
-            long id = context.Store.AddDesign(upload.ShowroomId, upload.LayoutType, upload.Extra, price, upload.Json, context.Clock.GetUtcNow());
-            return ApiReply.Ok(new JsonObject { ["design_id"] = id, ["cabinet_price"] = price });
+            var at = context.Clock.GetUtcNow();
+            return store =>
+            {
+                long id = store.AddDesign(upload.ShowroomId, upload.LayoutType, upload.Extra, price, upload.Json, at);
+                return ApiReply.Ok(new JsonObject { ["design_id"] = id, ["cabinet_price"] = price });
+            };
         });
 
         SignedEndpoint.Map(app, context, GetPath, form =>
@@ -32,23 +35,7 @@ internal static class DesignEndpoints
             long id = FieldReader.Id(form, "id");
             var design = context.Store.FindDesign(id)
                 ?? throw new ApiException(StatusCodes.Status404NotFound, $"there is no design {id}");
-            return ApiReply.Ok(new JsonObject { ["design"] = Reply(design) });
+            return Results.Bytes(DesignReply.Write(design), ApiReply.ContentType);
         });
-    }
-
-    /// <summary>The stored record with the design's id first and its price and upload time added.</summary>
-    private static JsonObject Reply(StoredDesign design)
-    {
-        var reply = new JsonObject { ["id"] = design.Id };
-        if (JsonNode.Parse(design.Record) is JsonObject record)
-            foreach (var (key, value) in record.ToList())
-            {
-                if (key is "id" or "cabinet_price" or "created_at") continue;
-                record.Remove(key);
-                reply[key] = value;
-            }
-        reply["cabinet_price"] = design.CabinetPrice;
-        reply["created_at"] = design.CreatedAt.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
-        return reply;
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Backend.Http;
 using Backend.Pictures;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Net.Http.Headers;
 
 namespace Backend.Endpoints;
 
@@ -38,6 +39,11 @@ internal static class PhotoEndpoints
         if (!request.HasFormContentType || !(request.ContentType ?? "").StartsWith("multipart/form-data", StringComparison.OrdinalIgnoreCase))
             return ApiReply.Error(StatusCodes.Status415UnsupportedMediaType, "the photo must come as multipart/form-data");
 
+        // Without a boundary the parts cannot be told apart; that is a malformed body, not a large one.
+        if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var mediaType)
+            || HeaderUtilities.RemoveQuotes(mediaType.Boundary).Length == 0)
+            return ApiReply.Error(StatusCodes.Status400BadRequest, "the multipart body has no boundary");
+
         var sizeFeature = http.Features.Get<IHttpMaxRequestBodySizeFeature>();
         if (sizeFeature is { IsReadOnly: false }) sizeFeature.MaxRequestBodySize = limit + EnvelopeBytes;
 
@@ -46,14 +52,16 @@ internal static class PhotoEndpoints
         {
             form = await request.ReadFormAsync(new FormOptions
             {
-                MultipartBodyLengthLimit = limit + EnvelopeBytes,
+                // Above the body limit, so a large body always meets that limit (413) first.
+                MultipartBodyLengthLimit = limit + 2 * EnvelopeBytes,
                 ValueCountLimit = 16,
             }, http.RequestAborted);
         }
-        catch (InvalidDataException) { return TooLarge(limit); }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge) { return TooLarge(limit); }
-        catch (BadHttpRequestException) { return ApiReply.Error(StatusCodes.Status400BadRequest, "the multipart body is malformed"); }
-        catch (IOException) { return ApiReply.Error(StatusCodes.Status400BadRequest, "the multipart body is malformed"); }
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException)
+        {
+            return ApiReply.Error(StatusCodes.Status400BadRequest, "the multipart body is malformed");
+        }
 
         var file = form.Files.GetFile(FieldName);
         if (file == null) return ApiReply.Error(StatusCodes.Status400BadRequest, $"the file field \"{FieldName}\" is required");
@@ -63,9 +71,20 @@ internal static class PhotoEndpoints
         await using (var stream = file.OpenReadStream())
             await stream.ReadExactlyAsync(content, http.RequestAborted);
         if (!PngValidator.IsPng(content)) return ApiReply.Error(StatusCodes.Status400BadRequest, "the photo must be a PNG picture");
+        // Whoever decodes the photo pays for the size it declares, whatever its file size.
+        var (width, height) = PngValidator.DeclaredSize(content);
+        int maxSide = context.Options.MaxPhotoSide;
+        if (width > maxSide || height > maxSide)
+            return ApiReply.Error(StatusCodes.Status400BadRequest,
+                $"the photo may have at most {maxSide} pixels on a side (it declares {width}x{height})");
 
         var name = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        context.Store.AddPhoto(name, content, context.Clock.GetUtcNow());
+        var at = context.Clock.GetUtcNow();
+        await context.Store.WriteAsync(store =>
+        {
+            store.AddPhoto(name, content, at);
+            return true;
+        });
         return ApiReply.Ok(new JsonObject { ["url"] = $"{context.BaseAddress}/photos/{name}.png" });
     }
 

@@ -9,10 +9,26 @@ namespace Backend.Endpoints;
 /// </summary>
 internal static class SignedEndpoint
 {
+    /// <summary>A read: the same signed request may come again and is answered again.</summary>
     public static void Map(IEndpointRouteBuilder app, BackendContext context, string path, Func<SignedForm, IResult> handler) =>
-        app.MapPost(path, (Func<HttpContext, Task<IResult>>)(http => HandleAsync(http, context, handler)));
+        app.MapPost(path, (Func<HttpContext, Task<IResult>>)(http => HandleAsync(http, context, (form, _) => Task.FromResult(handler(form)))));
 
-    private static async Task<IResult> HandleAsync(HttpContext http, BackendContext context, Func<SignedForm, IResult> handler)
+    /// <summary>
+    /// A write: <paramref name="handler"/> checks the form and returns the job that stores it. The job
+    /// runs on the database writer together with the replay check, so a repeat stores nothing.
+    /// </summary>
+    public static void MapWrite(IEndpointRouteBuilder app, BackendContext context, string path, Func<SignedForm, Func<WriteScope, IResult>> handler) =>
+        app.MapPost(path, (Func<HttpContext, Task<IResult>>)(http => HandleAsync(http, context, (form, header) =>
+        {
+            var job = handler(form);
+            return context.Store.WriteAsync(scope =>
+            {
+                context.Replay.Remember(scope, header);
+                return job(scope);
+            });
+        })));
+
+    private static async Task<IResult> HandleAsync(HttpContext http, BackendContext context, Func<SignedForm, SignHeader, Task<IResult>> handler)
     {
         var request = http.Request;
         var refusal = context.Verifier.CheckCredentials(
@@ -24,6 +40,7 @@ internal static class SignedEndpoint
         byte[] body;
         try { body = await BodyReader.ReadAsync(request, context.Options.MaxFormBytes, http.RequestAborted); }
         catch (BodyTooLargeException e) { return ApiReply.Error(StatusCodes.Status413PayloadTooLarge, e.Message); }
+        catch (BadHttpRequestException e) { return ApiReply.Error(e.StatusCode, "the request body could not be read"); }
 
         if (body.Length > 0 && !IsForm(request.ContentType))
             return ApiReply.Error(StatusCodes.Status415UnsupportedMediaType, "the body must be application/x-www-form-urlencoded");
@@ -44,7 +61,7 @@ internal static class SignedEndpoint
         if (!context.Verifier.SignatureMatches(signHeader, kept))
             return ApiReply.Error(StatusCodes.Status401Unauthorized, "the request signature is invalid");
 
-        try { return handler(new SignedForm(kept)); }
+        try { return await handler(new SignedForm(kept), signHeader); }
         catch (ApiException e) { return ApiReply.Error(e.Status, e.Message); }
     }
 

@@ -7,6 +7,8 @@ namespace Backend.Http;
 /// <summary>JSON replies: {"code":0,"message":"ok","data":{..}} on success, {"code":status,"message":..} on errors.</summary>
 internal static class ApiReply
 {
+    public const string ContentType = "application/json; charset=utf-8";
+
     public static readonly JsonSerializerOptions WriteOptions = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -19,12 +21,12 @@ internal static class ApiReply
         Json(status, new JsonObject { ["code"] = status, ["message"] = message });
 
     public static IResult Json(int status, JsonNode body) =>
-        Results.Text(body.ToJsonString(WriteOptions), "application/json; charset=utf-8", System.Text.Encoding.UTF8, status);
+        Results.Text(body.ToJsonString(WriteOptions), ContentType, System.Text.Encoding.UTF8, status);
 
     public static async Task WriteErrorAsync(HttpContext context, int status, string message)
     {
         context.Response.StatusCode = status;
-        context.Response.ContentType = "application/json; charset=utf-8";
+        context.Response.ContentType = ContentType;
         var body = new JsonObject { ["code"] = status, ["message"] = message };
         await context.Response.WriteAsync(body.ToJsonString(WriteOptions));
     }

@@ -59,7 +59,20 @@ internal static class FormBody
             else throw new FormatException("the form body holds a broken percent escape");
         }
         Flush();
-        return result.ToString();
+        // %uXXXX may name half of a surrogate pair; text with a lone half cannot be stored or read back.
+        var decoded = result.ToString();
+        if (!IsWholeUnicode(decoded)) throw new FormatException("the form body holds text that is not whole Unicode (a lone surrogate)");
+        return decoded;
+    }
+
+    private static bool IsWholeUnicode(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
+        }
+        return true;
     }
 
     private static bool TryHex(ReadOnlySpan<byte> digits, out int value) =>

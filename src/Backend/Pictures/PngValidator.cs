@@ -40,6 +40,10 @@ internal static class PngValidator
         return false;
     }
 
+    /// <summary>Width and height from the header of bytes that <see cref="IsPng"/> accepted.</summary>
+    public static (int Width, int Height) DeclaredSize(ReadOnlySpan<byte> png) =>
+        ((int)BinaryPrimitives.ReadUInt32BigEndian(png[16..]), (int)BinaryPrimitives.ReadUInt32BigEndian(png[20..]));
+
     private static bool HeaderIsSane(ReadOnlySpan<byte> ihdr)
     {
         if (ihdr.Length != 13) return false;

@@ -146,14 +146,14 @@ public partial class Calc : Behaviour
             cabinetParaVertHeight = length;
         }
 
-        resetBestTotals();
+        resetBests();
         calcKrStaticState = false;
         calcState = (int)CALC_STATE.INPUT_BUILDING_DIMENSION;
 
         treeBaseHistoryArray = new();
         treeTopHistoryArray = new();
         resetAccessorySelection();
-        forgetUploadedDesign();
+        newDesignStarted?.Invoke();
 
         resetHomeAppCounts();
         if (DataCenter.Instance != null) DataCenter.Instance.isUseMoulding = false;
@@ -184,7 +184,7 @@ public partial class Calc : Behaviour
     /// <summary>Drops the layout results but keeps the room, the plan items and the First slot.</summary>
     public void resetCabinet()
     {
-        resetBestTotals();
+        resetBests();
         calcKrStaticState = false;
         treeBaseHistoryArray = new();
         treeTopHistoryArray = new();
@@ -199,20 +199,11 @@ public partial class Calc : Behaviour
         DataCenter.Instance?.reset();
     }
 
-    /// <summary>Empties the selected accessories; the accessory selection adds its list beside this.</summary>
-    partial void resetAccessorySelection();
-
-    /// <summary>Makes the backend model forget the uploaded design's id, so the next upload is a new one.</summary>
-    partial void forgetUploadedDesign();
-
-    private void resetBestTotals()
-    {
-        totalBestBottomScore = 0;
-        totalBestTopScore = 0;
-        totalCurrentScore = 0;
-        totalBestBottomPrice = 10000;
-        totalBestTopPrice = 10000;
-    }
+    /// <summary>
+    /// Told when a reset starts a new design: the backend model forgets the uploaded design's id, so the
+    /// next upload is a new one. The model sets it; the engine never names the services' objects.
+    /// </summary>
+    public static Action? newDesignStarted;
 
     private void resetHomeAppCounts()
     {

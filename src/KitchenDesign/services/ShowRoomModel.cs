@@ -52,6 +52,8 @@ public sealed partial class ShowRoomModel : Behaviour
         if (Instance is { IsAlive: true }) return;
         Instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
+        Calc.designPriceSource = () => designPrice;
+        Calc.newDesignStarted = () => designId = null;
         UseHosts(BackendSettings.Current?.Test);
     }
 
@@ -61,14 +63,16 @@ public sealed partial class ShowRoomModel : Behaviour
         UseHosts(BackendSettings.Current?.HostsFor(Host()?.getAPIEnv()));
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Leave();
 
-    protected override void OnApplicationQuit()
+    protected override void OnApplicationQuit() => Leave();
+
+    private void Leave()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        Calc.designPriceSource = null;
+        Calc.newDesignStarted = null;
     }
 
     private void UseHosts(BackendHosts? hosts)

@@ -57,7 +57,9 @@ public sealed class KitchenDesignFacade : Facade
     {
         base.InitializeController();
         RegisterCommand<StartUpCommand>(START_UP);
-        // "ConfirmMainType", "CreateMainType" and "UpdateSubTypeView" are bound with the kitchen-type screens.
+        RegisterCommand<ConfirmMainTypeCommand>(CONFIRM_MAIN_TYPE);
+        RegisterCommand<CreateMainTypeCommand>(CREATE_MAIN_TYPE);
+        RegisterCommand<UpdateSubTypeViewCommand>(UPDATE_SUB_TYPE_VIEW);
         RegisterCommand<CreateSubTypeCommand>(CREATE_SUB_TYPE);
         // "InitKitchenProcessViewType" and "KitchenDesignViewType" are bound with the questionnaire.
         RegisterCommand<ParseRoomsDataCommand>(PAESE_ROOMS_DATA_COMMAND);

@@ -2,6 +2,8 @@ using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Plan;
+using KitchenDesigner.Preview3d;
+using KitchenDesigner.Screens;
 using KitchenDesigner.Services;
 using Qorl.ui;
 using Runtime.UI;
@@ -11,12 +13,16 @@ namespace KitchenDesigner.Shell;
 /// <summary>The module's three scenes, built in code: "splash", "KitchenDesign" and "3dKitchen".</summary>
 public static class ModuleScenes
 {
+    /// <summary>Above every screen's canvas (they keep order 0).</summary>
+    public const int ToastSortingOrder = 100;
+
     public static void Register(Runtime.Engine engine)
     {
         engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
         engine.Scenes.Register(NimboBridge.DesignSceneName, BuildKitchenDesign);
         engine.Scenes.Register(NimboBridge.PreviewSceneName, BuildPreview);
         PlanItemTemplate.Register(engine.Resources);
+        ScreenTemplates.Register(engine.Resources);
         // The screens of the view table that this build lacks open as a placeholder.
         const string table = UIManager.DefaultViewTypeConfigPath;
         var views = ParseViewTypeConfig.Read(engine.Resources.LoadText(table), table);
@@ -68,18 +74,14 @@ public static class ModuleScenes
         new SceneObject("NewProject").AddComponent<NewProject>();
         // The plan sets itself up before the view stack opens the first screen over it.
         PlanScene.Build(camera);
-        ToastManager.Create(ScreenCanvas("ToastCanvas"));
+        // Toasts draw over every screen, which are root canvases enabled later.
+        var toasts = ScreenCanvas("ToastCanvas");
+        toasts.SortingOrder = ToastSortingOrder;
+        ToastManager.Create(toasts);
         // The view stack loads its view table before the launcher sends "start_up".
         new SceneObject("UIManager").AddComponent<UIManager>();
         new SceneObject("KitchenDesignLauncher").AddComponent<KitchenDesignLauncher>();
     }
 
-    private static void BuildPreview()
-    {
-        MainCamera();
-        new SceneObject("NewProject").AddComponent<NewProject>();
-        var canvas = ScreenCanvas();
-        var title = Style.Title(canvas.SceneObject, "Title", "3D preview", TextAnchor.MiddleCenter);
-        title.RectTransform.Stretch(0, 0, 0, 0);
-    }
+    private static void BuildPreview() => PreviewScene.Build();
 }

@@ -7,6 +7,8 @@ public interface IFrameSystem
 {
     /// <summary>After input was read and before the fixed steps and updates.</summary>
     void BeforeUpdate() { }
+    /// <summary>In every fixed step, after the fixed updates and before routines waiting for the step resume.</summary>
+    void FixedStep() { }
     /// <summary>After late updates: draw the frame (only the renderer does work here).</summary>
     void Draw() { }
     /// <summary>At the end of the frame, after end-of-frame routines.</summary>
@@ -107,6 +109,16 @@ public sealed class Engine : IDisposable
 
     public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>The system of type T, made and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<Engine, T> make) where T : class, IFrameSystem
+    {
+        var system = GetSystem<T>();
+        if (system != null) return system;
+        system = make(this);
+        AddSystem(system);
+        return system;
+    }
+
     /// <summary>Queues an action for the main thread; it runs at the start of the next frame.</summary>
     public void Post(Action action) => _mainQueue.Enqueue(action);
 
@@ -137,6 +149,7 @@ public sealed class Engine : IDisposable
             _fixedAccumulator -= FixedDeltaTime;
             InFixedStep = true;
             World.Lifecycle.ForEachLive(FrameHook.FixedUpdate);
+            RunSystems(static s => s.FixedStep(), "FixedStep");
             World.Scheduler.Resume(Scheduler.Phase.FixedStep);
             InFixedStep = false;
         }
@@ -203,6 +216,7 @@ public sealed class Engine : IDisposable
         foreach (var c in World.AllComponents().ToArray())
             Lifecycle.Guard(c, c.RunOnApplicationQuit, "OnApplicationQuit");
         World.Scheduler.StopAll();
+        foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
         Prefs.Save();
         Log.Flush();
         if (_current == this) _current = null;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -11,7 +12,8 @@ public static class Messages
     /// <summary>
     /// Calls, on every component of <paramref name="target"/>, the public instance method named
     /// <paramref name="method"/> that takes no argument or one argument the value fits. Components without
-    /// such a method are skipped. Inactive objects get no message. Returns how many methods ran.
+    /// such a method are skipped. Inactive objects get no message. A method that returns a routine body
+    /// starts it as a routine of its component. Returns how many methods ran.
     /// </summary>
     public static int Send(SceneObject target, string method, object? argument = null)
     {
@@ -24,7 +26,11 @@ public static class Messages
             if (m == null) continue;
             var args = m.GetParameters().Length == 0 ? null : new[] { argument };
             called++;
-            try { m.Invoke(c, args); }
+            try
+            {
+                // A handler written as a routine runs as one, owned by its component.
+                if (m.Invoke(c, args) is IEnumerator routine && c.IsAlive) c.StartRoutine(routine);
+            }
             catch (TargetInvocationException e)
             {
                 Log.Exception(e.InnerException ?? e, $"message {method} to {c.GetType().Name} on '{target.Name}'");

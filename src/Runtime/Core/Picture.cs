@@ -34,8 +34,8 @@ public sealed class Picture
     public void Touch() => Version++;
 
     /// <summary>Decodes PNG (or JPEG) bytes without a window; null when the bytes are no picture.</summary>
-    public static Picture? Decode(byte[] bytes) => Rendering.PictureCodec.Decode(bytes);
+    public static Picture? Decode(byte[] bytes) => Imaging.PictureCodec.Decode(bytes);
 
     /// <summary>Encodes the picture as PNG bytes.</summary>
-    public byte[] EncodePng() => Rendering.PictureCodec.EncodePng(this);
+    public byte[] EncodePng() => Imaging.PictureCodec.EncodePng(this);
 }

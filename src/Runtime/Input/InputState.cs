@@ -50,7 +50,9 @@ public sealed class InputState
     /// <summary>
     /// Touches made from the mouse: the left button held (or released this frame) is one finger; a
     /// wheel movement is a two-finger pinch about the pointer for that frame (fingers spread apart by
-    /// <see cref="PinchPixelsPerNotch"/> per notch away from the user, closer toward the user).
+    /// <see cref="PinchPixelsPerNotch"/> per notch away from the user, closer toward the user). The
+    /// fingers' gap carries over from one notch to the next, as real fingers' would, so a reader that
+    /// compares this pinch's positions with the last one's sees every notch move the same way.
     /// </summary>
     public IReadOnlyList<Touch> Touches
     {
@@ -60,11 +62,11 @@ public sealed class InputState
             if (Wheel != 0)
             {
                 float d = Wheel * PinchPixelsPerNotch;
-                const float r = 100f;
+                float half = _pinchGap / 2;
                 return new[]
                 {
-                    new Touch(0, c - new Vector2(r, 0), new Vector2(-d / 2, 0), TouchPhase.Moved),
-                    new Touch(1, c + new Vector2(r, 0), new Vector2(d / 2, 0), TouchPhase.Moved),
+                    new Touch(0, c - new Vector2(half, 0), new Vector2(-d / 2, 0), TouchPhase.Moved),
+                    new Touch(1, c + new Vector2(half, 0), new Vector2(d / 2, 0), TouchPhase.Moved),
                 };
             }
             int left = (int)PointerButton.Left;
@@ -76,6 +78,9 @@ public sealed class InputState
             return new[] { new Touch(0, c, delta, phase) };
         }
     }
+
+    /// <summary>The synthesised pinch's finger gap after this frame's notches; it never closes below one notch.</summary>
+    private float _pinchGap = 200f;
 
     public float PinchPixelsPerNotch { get; set; } = 24f;
 
@@ -99,7 +104,11 @@ public sealed class InputState
         _buttonHeld[(int)b] = false;
     }
 
-    public void Scroll(float amount) => Wheel += amount;
+    public void Scroll(float amount)
+    {
+        Wheel += amount;
+        _pinchGap = MathF.Max(PinchPixelsPerNotch, _pinchGap + amount * PinchPixelsPerNotch);
+    }
 
     public void PressKey(Key k)
     {

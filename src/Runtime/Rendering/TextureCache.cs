@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Runtime.Text;
 using Runtime.UI;
 using Image = Raylib_cs.Image;
 

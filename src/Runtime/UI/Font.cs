@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Runtime.Rendering;
+using Runtime.Text;
 
 namespace Runtime.UI;
 

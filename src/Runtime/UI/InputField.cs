@@ -189,13 +189,13 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         if (input.GetKeyDown(Key.Home)) Move(0, shift);
         if (input.GetKeyDown(Key.End)) Move(_text.Length, shift);
         if (ctrl && input.GetKeyDown(Key.A)) { _anchor = 0; _caret = _text.Length; Blink(); }
-        if (ctrl && input.GetKeyDown(Key.C) && HasSelectedText) Rendering.Clipboard.Text = SelectedText;
+        if (ctrl && input.GetKeyDown(Key.C) && HasSelectedText) Clipboard.Text = SelectedText;
         if (ctrl && input.GetKeyDown(Key.X) && HasSelectedText && !ReadOnly)
         {
-            Rendering.Clipboard.Text = SelectedText;
+            Clipboard.Text = SelectedText;
             Replace("");
         }
-        if (ctrl && input.GetKeyDown(Key.V)) Paste(Rendering.Clipboard.Text);
+        if (ctrl && input.GetKeyDown(Key.V)) Paste(Clipboard.Text);
         if (input.GetKeyDown(Key.Tab))
         {
             FocusNext(shift ? -1 : 1);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Runtime.Rendering;
+using Runtime.Text;
 
 namespace Runtime.UI;
 

@@ -1,4 +1,4 @@
-using Runtime.Rendering;
+using Runtime.Text;
 
 namespace Runtime.UI;
 

@@ -25,14 +25,7 @@ public sealed class UiSystem : IFrameSystem
     public TweenRunner Tweens { get; }
     public WidgetTreeDump Dump { get; }
 
-    public static UiSystem For(Engine engine)
-    {
-        var ui = engine.GetSystem<UiSystem>();
-        if (ui != null) return ui;
-        ui = new UiSystem(engine);
-        engine.AddSystem(ui);
-        return ui;
-    }
+    public static UiSystem For(Engine engine) => engine.GetOrAddSystem(static e => new UiSystem(e));
 
     public static UiSystem Current => For(Engine.Current);
 

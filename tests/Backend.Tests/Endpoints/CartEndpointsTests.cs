@@ -32,6 +32,13 @@ public class CartEndpointsTests(BackendFixture fixture) : IClassFixture<BackendF
     [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":5004,"quantity":1}]""", HttpStatusCode.BadRequest)]
     [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":"5004","quantity":-2}]""", HttpStatusCode.BadRequest)]
     [InlineData("/v1/api.cart.patch.add", "cart_goods", "[", HttpStatusCode.BadRequest)]
+    [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":"5004","quantity":"1"}]""", HttpStatusCode.BadRequest)]
+    [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":null,"quantity":1}]""", HttpStatusCode.BadRequest)]
+    [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":"5004","good_id":"5023","quantity":1}]""", HttpStatusCode.BadRequest)]
+    [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":"5004","quantity":1,"quantity":2}]""", HttpStatusCode.BadRequest)]
+    [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":"5004","quantity":1,"note":{"a":1,"a":2}}]""", HttpStatusCode.BadRequest)]
+    [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":"5004\ud800","quantity":1}]""", HttpStatusCode.BadRequest)]
+    [InlineData("/v1/api.cart.patch.add", "cart_goods", """[{"good_id":"5004","quantity":1,"note":"\udc00"}]""", HttpStatusCode.BadRequest)]
     public async Task Bad_cart_requests_store_no_line_at_all(string path, string field, string value, HttpStatusCode status)
     {
         long designId = await fixture.UploadDesignAsync(BackendFixture.UploadRecord());

@@ -1,4 +1,5 @@
 using System.Net;
+using Backend.Pictures;
 using Backend.Tests.Support;
 
 namespace Backend.Tests.Endpoints;
@@ -63,6 +64,41 @@ public class PhotoEndpointsTests(SmallPhotoLimitFixture fixture) : IClassFixture
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
         Assert.Equal(413, (int)(await BackendFixture.ReadJsonAsync(reply))["code"]!);
         Assert.Equal(before, fixture.Store.PhotoCount());
+    }
+
+    [Theory]
+    [InlineData("multipart/form-data")]
+    [InlineData("multipart/form-data; boundary=")]
+    [InlineData("multipart/form-data; boundary=\"\"")]
+    public async Task A_multipart_body_without_a_boundary_is_malformed_not_too_large(string contentType)
+    {
+        var body = new ByteArrayContent(System.Text.Encoding.ASCII.GetBytes("--x\r\nContent-Disposition: form-data; name=\"photo\"\r\n\r\nabc\r\n--x--\r\n"));
+        body.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        int before = fixture.Store.PhotoCount();
+
+        var reply = await fixture.Http.PostAsync(UploadPath, body);
+
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Contains("boundary", (string)(await BackendFixture.ReadJsonAsync(reply))["message"]!);
+        Assert.Equal(before, fixture.Store.PhotoCount());
+    }
+
+    [Theory]
+    [InlineData(4096, 1, HttpStatusCode.OK)]
+    [InlineData(1, 4096, HttpStatusCode.OK)]
+    [InlineData(4097, 1, HttpStatusCode.BadRequest)]
+    [InlineData(1, 4097, HttpStatusCode.BadRequest)]
+    public async Task Photos_may_declare_at_most_4096_pixels_on_a_side(int width, int height, HttpStatusCode status)
+    {
+        // Flat pixels compress to a small file whatever the size it declares.
+        var png = PngEncoder.Encode(width, height, new byte[width * height * 4]);
+        int before = fixture.Store.PhotoCount();
+
+        var reply = await fixture.Http.PostAsync(UploadPath, TestPictures.Upload(png));
+
+        Assert.Equal(status, reply.StatusCode);
+        if (status != HttpStatusCode.OK) Assert.Contains("4096 pixels", (string)(await BackendFixture.ReadJsonAsync(reply))["message"]!);
+        Assert.Equal(before + (status == HttpStatusCode.OK ? 1 : 0), fixture.Store.PhotoCount());
     }
 
     [Fact]

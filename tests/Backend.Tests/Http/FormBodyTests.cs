@@ -24,6 +24,10 @@ public class FormBodyTests
     [InlineData("a=%4")]
     [InlineData("a=%u12")]
     [InlineData("a=%FF")]
-    public void Broken_escapes_and_bytes_that_are_not_UTF8_are_refused(string body) =>
+    [InlineData("a=%uD800")]
+    [InlineData("a=%uDC00x")]
+    [InlineData("a=%uD83D%u0041")]
+    [InlineData("a=x%uD83D")]
+    public void Broken_escapes_bytes_that_are_not_UTF8_and_lone_surrogates_are_refused(string body) =>
         Assert.Throws<FormatException>(() => FormBody.Parse(Encoding.ASCII.GetBytes(body)));
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using Backend.Tests.Support;
-using Microsoft.Data.Sqlite;
 
 namespace Backend.Tests.Http;
 
@@ -11,13 +10,7 @@ public class PipelineTests(BackendFixture fixture) : IClassFixture<BackendFixtur
     public async Task A_handler_failure_is_a_JSON_500_never_a_success()
     {
         long designId = await fixture.UploadDesignAsync(BackendFixture.UploadRecord());
-        using (var db = new SqliteConnection($"Data Source={fixture.Store.DatabasePath};Pooling=False"))
-        {
-            db.Open();
-            using var drop = db.CreateCommand();
-            drop.CommandText = "DROP TABLE cart_lines";
-            drop.ExecuteNonQuery();
-        }
+        fixture.Sql("DROP TABLE cart_lines");
 
         var reply = await fixture.PostSignedAsync("/v1/api.cart.add",
             ("quantity", "1"), ("design_id", designId.ToString(CultureInfo.InvariantCulture)));

@@ -73,6 +73,7 @@ public class SignedRequestTests(BackendFixture fixture) : IClassFixture<BackendF
     [Theory]
     [InlineData("a%ZZb", "broken escape")]
     [InlineData("a%C3(b", "invalid UTF-8")]
+    [InlineData("upload_design=%uD800", "lone surrogate")]
     [InlineData("na%26me=1", "name that would blur the signed text")]
     [InlineData("upload_design=1&upload_design=2", "field given twice")]
     public async Task Malformed_bodies_from_a_known_client_are_refused_before_signature_checks(string body, string why)

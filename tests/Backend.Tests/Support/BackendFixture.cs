@@ -2,6 +2,7 @@ using System.Net.Http.Headers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 
 namespace Backend.Tests.Support;
 
@@ -31,6 +32,14 @@ public class BackendFixture : IAsyncLifetime
         Http = new HttpClient { BaseAddress = Backend.BaseAddress };
     }
 
+    /// <summary>Stops the backend and starts a new one on the same data folder.</summary>
+    public async Task RestartAsync()
+    {
+        Http.Dispose();
+        await Backend.DisposeAsync();
+        await InitializeAsync();
+    }
+
     public async Task DisposeAsync()
     {
         Http.Dispose();
@@ -41,24 +50,47 @@ public class BackendFixture : IAsyncLifetime
     public Task<HttpResponseMessage> PostSignedAsync(string path, params (string Name, string Value)[] fields) =>
         PostSignedAsync(path, fields, new SignOptions());
 
-    public async Task<HttpResponseMessage> PostSignedAsync(string path, IReadOnlyList<(string Name, string Value)> fields, SignOptions options)
+    /// <summary>Signs and sends; each request is stamped a second after the one before, as separate writes of a client are.</summary>
+    public Task<HttpResponseMessage> PostSignedAsync(string path, IReadOnlyList<(string Name, string Value)> fields, SignOptions options)
     {
+        Clock.Now += TimeSpan.FromSeconds(1);
+        return SendAsync(path, Sign(fields, options));
+    }
+
+    /// <summary>A request signed now, to be sent (and sent again) with <see cref="SendAsync"/>.</summary>
+    public SignedRequest Sign(IReadOnlyList<(string Name, string Value)> fields, SignOptions? options = null)
+    {
+        options ??= new SignOptions();
         var kept = TestSigner.Filter(fields);
         var timestamp = (TestSigner.LocalTimestamp(Clock.Now, TestSigner.SummerTimeZone) + options.TimestampShift)
             .ToString(System.Globalization.CultureInfo.InvariantCulture);
         var hex = TestSigner.SignatureHex(options.Key ?? Key, timestamp, TestSigner.Canonical(options.SignedFields ?? kept));
+        return new SignedRequest(options.SignHeader ?? hex + "," + timestamp, options.Token ?? Token,
+            kept.Concat(options.ExtraBodyFields ?? []).ToList(), options.PercentUBody);
+    }
 
-        var bodyFields = kept.Concat(options.ExtraBodyFields ?? []).ToList();
-        HttpContent content = options.PercentUBody
-            ? new StringContent(string.Join("&", bodyFields.Select(f => f.Name + "=" + TestSigner.UrlEncode(f.Value))),
+    public async Task<HttpResponseMessage> SendAsync(string path, SignedRequest signed)
+    {
+        HttpContent content = signed.PercentUBody
+            ? new StringContent(string.Join("&", signed.BodyFields.Select(f => f.Name + "=" + TestSigner.UrlEncode(f.Value))),
                 Encoding.ASCII, "application/x-www-form-urlencoded")
-            : new FormUrlEncodedContent(bodyFields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
+            : new FormUrlEncodedContent(signed.BodyFields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
 
         var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = content };
-        request.Headers.TryAddWithoutValidation("X-VELMO-Sign", options.SignHeader ?? hex + "," + timestamp);
-        var token = options.Token ?? Token;
-        if (token.Length > 0) request.Headers.TryAddWithoutValidation("Authorization", token);
+        request.Headers.TryAddWithoutValidation("X-VELMO-Sign", signed.SignHeader);
+        if (signed.Token.Length > 0) request.Headers.TryAddWithoutValidation("Authorization", signed.Token);
         return await Http.SendAsync(request);
+    }
+
+    /// <summary>Runs one statement on the database from outside the backend, as another program would.</summary>
+    public object? Sql(string sql, params (string Name, object Value)[] parameters)
+    {
+        using var db = new SqliteConnection($"Data Source={Store.DatabasePath};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        return command.ExecuteScalar();
     }
 
     public static async Task<JsonObject> ReadJsonAsync(HttpResponseMessage response)

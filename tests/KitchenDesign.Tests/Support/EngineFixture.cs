@@ -7,7 +7,7 @@ public sealed class EngineFixture : IDisposable
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "kd-test-" + Guid.NewGuid().ToString("N"));
         Clock = new FakeClock(now ?? new DateTimeOffset(2026, 12, 1, 12, 0, 0, TimeSpan.Zero), zone);
-        Engine = Engine.Create(new EngineOptions
+        Engine = Runtime.Engine.Create(new EngineOptions
         {
             DataFolder = DataFolder,
             Clock = Clock,
@@ -17,7 +17,7 @@ public sealed class EngineFixture : IDisposable
         Log = Runtime.Log.Record();
     }
 
-    public Engine Engine { get; }
+    public Runtime.Engine Engine { get; }
     public FakeClock Clock { get; }
     public string DataFolder { get; }
     public Runtime.Log.LogRecorder Log { get; }

@@ -1,4 +1,4 @@
-using KitchenDesign.Tests.LayoutEngine;
+using KitchenDesign.Tests.Engine;
 
 namespace KitchenDesign.Tests.Catalogue;
 

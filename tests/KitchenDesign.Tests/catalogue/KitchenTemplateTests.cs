@@ -1,5 +1,5 @@
 using kitchen.extension;
-using KitchenDesign.Tests.LayoutEngine;
+using KitchenDesign.Tests.Engine;
 using static KitchenDesigner.Engine.VelmoEngine;
 using Template = kitchen.extension.KitchenDesign;
 

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine;
 
 /// <summary>Counts the "OnCalcResult" broadcasts it receives and keeps them.</summary>
 public sealed class BroadcastCounter : Behaviour

@@ -2,7 +2,7 @@ using System.Globalization;
 using KitchenDesign.Tests.Support;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine;
 
 /// <summary>A headless engine with a started <see cref="Calc"/>, a small appliance catalogue and a broadcast counter.</summary>
 public sealed class CalcBed : IDisposable

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine;
 
 public class CalcLifecycleTests
 {

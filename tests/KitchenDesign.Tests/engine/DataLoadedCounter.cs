@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine;
 
 /// <summary>Counts the "OnDataLoaded" broadcasts it receives.</summary>
 public sealed class DataLoadedCounter : Behaviour

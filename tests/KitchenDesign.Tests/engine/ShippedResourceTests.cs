@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine;
 
 /// <summary>The packaged "config" and "island" resources against what the engine needs and the local backend's sample catalogue.</summary>
 public class ShippedResourceTests : IDisposable

@@ -34,5 +34,5 @@ public sealed class RecordingHost : IHostActivity
 
     public string[] CallNames => Calls.Select(c => c.call).ToArray();
 
-    private void Record(string call) => Calls.Add((call, Engine.Current.Scenes.PendingLoad));
+    private void Record(string call) => Calls.Add((call, Runtime.Engine.Current.Scenes.PendingLoad));
 }

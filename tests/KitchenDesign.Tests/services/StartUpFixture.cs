@@ -24,7 +24,7 @@ public sealed class StartUpFixture : IDisposable
     }
 
     public EngineFixture Fx { get; }
-    public Engine Engine => Fx.Engine;
+    public Runtime.Engine Engine => Fx.Engine;
     public RecordingHost Host { get; } = new();
     public List<string> Loaded { get; } = new();
 

@@ -32,10 +32,11 @@ public sealed class ModuleScenesTests : IDisposable
 
         _fx.Engine.Input.PressKey(Key.Escape);
         _fx.Engine.Step();
-        Assert.Empty(_fx.Host.Calls);
+        Assert.Equal(["analytics:design_select_home_applicance"], _fx.Host.CallNames);
         _fx.Engine.Input.ReleaseKey(Key.Escape);
         _fx.Engine.Step();
-        Assert.Equal([("goBackNative", NimboBridge.StartSceneName)], _fx.Host.Calls);
+        Assert.Equal(("goBackNative", NimboBridge.StartSceneName), _fx.Host.Calls[^1]);
+        Assert.Equal(2, _fx.Host.Calls.Count);
         Assert.Equal([NimboBridge.DesignSceneName, NimboBridge.StartSceneName], _fx.Loaded);
     }
 

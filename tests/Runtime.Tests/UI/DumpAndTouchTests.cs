@@ -77,5 +77,17 @@ public class DumpAndTouchTests
             Assert.All(t, x => Assert.Equal(TouchPhase.Moved, x.Phase));
             input.EndFrame();
         }
+
+        // The gap carries over: each notch away spreads the fingers further than the last pinch left them.
+        float last = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            input.Scroll(1);
+            var t = input.Touches;
+            float gap = Vector2.Distance(t[0].Position, t[1].Position);
+            Assert.True(gap > last, $"notch {i}: gap {gap} after {last}");
+            last = gap;
+            input.EndFrame();
+        }
     }
 }

@@ -147,12 +147,12 @@ public class InputFieldTests
         s.Input.Tap(Key.A, Key.LeftControl);
         s.Input.Tap(Key.C, Key.LeftControl);
         s.Click(second);
-        Rendering.Clipboard.Text = "4x5";
+        Clipboard.Text = "4x5";
         s.Input.Tap(Key.V, Key.LeftControl);
         Assert.Equal("45", second.Text);
         s.Input.Tap(Key.A, Key.LeftControl);
         s.Input.Tap(Key.X, Key.LeftControl);
         Assert.Equal("", second.Text);
-        Assert.Equal("45", Rendering.Clipboard.Text);
+        Assert.Equal("45", Clipboard.Text);
     }
 }

@@ -16,7 +16,10 @@ public partial class Calc
     /// <summary>The showroom record from the backend.</summary>
     public AccessoriesDataModel? AccessoriesData { get; set; }
 
-    partial void resetAccessorySelection() => mSelectAccessoryList = new();
+    /// <summary>The uploaded design's price; the backend model supplies it, none counts as 0.</summary>
+    public static Func<double>? designPriceSource;
+
+    private void resetAccessorySelection() => mSelectAccessoryList = new();
 
     public bool isAccessorySelected(string? id) => mSelectAccessoryList.Exists(g => string.Equals(g.id, id, StringComparison.Ordinal));
 
@@ -39,7 +42,7 @@ public partial class Calc
     /// <summary>The uploaded design's price plus each chosen good's price times its amount.</summary>
     public double refreshRealTotalPrice()
     {
-        double total = ShowRoomModel.Instance?.designPrice ?? 0;
+        double total = designPriceSource?.Invoke() ?? 0;
         foreach (var good in mSelectAccessoryList)
             total += priceOf(good) * good.amount;
         return total;

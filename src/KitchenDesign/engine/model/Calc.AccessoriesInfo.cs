@@ -4,14 +4,14 @@ namespace KitchenDesigner.Engine;
 
 public partial class Calc
 {
-    /// <summary>
-    /// An appliance or accessory group of the selection screens. Its online goods (the backend's goods
-    /// records) are added beside the backend records, in another part of this class.
-    /// </summary>
-    public partial class AccessoriesInfo
+    /// <summary>An appliance or accessory group of the selection screens.</summary>
+    public class AccessoriesInfo
     {
         public string? name;
         public int type;
         public List<CabinetObject> localGoods = new();
+
+        /// <summary>The showroom's goods of the group (empty for a packaged appliance group).</summary>
+        public List<WrapperGoodData> goods = new();
     }
 }

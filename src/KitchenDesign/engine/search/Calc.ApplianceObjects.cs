@@ -65,18 +65,18 @@ public partial class Calc
                 case TYPE_HOMEAPPLICANCES_PANTRY_TWO:
                 case TYPE_HOMEAPPLICANCES_WALKIN_CLOSET:
                 case TYPE_HOMEAPPLICANCES_DOOR:
-                    cabinetTopObjectArray.Add(stepPiece(o));
+                    cabinetTopObjectArray.Add(stepPieces.Take(o));
                     break;
                 case TYPE_HOMEAPPLICANCES_RANGEHOOD:
                     if (isKRStatic) addHood(catalogue, o);
                     break;
                 case TYPE_HOMEAPPLICANCES_FRIDGE:
-                    cabinetTopObjectArray.Add(stepPiece(o));
+                    cabinetTopObjectArray.Add(stepPieces.Take(o));
                     if (!getIsFridgeOnHalfIsland())
                         addFirstAt(catalogue, TYPE_TOPCABINET_FRIDGE, TYPE_TOPCABINET_GENERAL, o);
                     break;
                 case TYPE_HOMEAPPLICANCES_WINDOW:
-                    cabinetTopObjectArray.Add(stepPiece(o));
+                    cabinetTopObjectArray.Add(stepPieces.Take(o));
                     hasWindow = true;
                     break;
             }
@@ -139,11 +139,11 @@ public partial class Calc
         switch (hood.sub_type)
         {
             case TYPE_HOMEAPPLICANCES_RH_WALLMOUNT:
-                cabinetTopObjectArray.Add(stepPiece(hood));
+                cabinetTopObjectArray.Add(stepPieces.Take(hood));
                 break;
             case TYPE_HOMEAPPLICANCES_RH_UNDERCABINET:
             case TYPE_HOMEAPPLICANCES_RH_OVERTHERANGEMICROWAVE:
-                cabinetTopObjectArray.Add(stepPiece(hood));
+                cabinetTopObjectArray.Add(stepPieces.Take(hood));
                 if (!getIsKrOnHalfIsland())
                     addFirstAt(catalogue, TYPE_TOPCABINET_KR, TYPE_TOPCABINET_GENERAL, hood);
                 break;
@@ -217,7 +217,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private CabinetObject pieceAt(CabinetObject source, int x, int y, int endX, int endY)
     {
-        var o = stepPiece(source);
+        var o = stepPieces.Take(source);
         o.x = x;
         o.y = y;
         o.endX = endX;

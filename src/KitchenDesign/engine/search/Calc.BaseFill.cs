@@ -22,32 +22,49 @@ public partial class Calc
     {
         fillBaseCornerCabinet(true);
 
-        var catalogue = CabinetListData.BaseCabinet;
-        var pivot = new PivotFill(lastObject, catalogue, treeBaseHistoryArray);
+        var pivot = new PivotFill(lastObject, CabinetListData.BaseCabinet, treeBaseHistoryArray);
         int bcY = cabinetHeight;
         foreach (var wall in baseFillOrder)
+            packRuns(wall, top: false, ref pivot, bcY, mirrored: false, hasWindow: false);
+    }
+
+    /// <summary>
+    /// Packs every free run of one wall of a layer with the layer's plain cabinets, longest first, until
+    /// no run of nine cells or more is left that one of them fits. On the pivot's wall a run that starts at
+    /// or before the pivot takes the next size after the pivot's entry, and every cabinet placed replaces
+    /// the pivot in the history. <paramref name="mirrored"/> runs the wall layer's mirror step after each
+    /// placement.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void packRuns(SearchWall wall, bool top, ref PivotFill pivot, int bcY, bool mirrored, bool hasWindow)
+    {
+        var grid = gridOf(wall, top);
+        var catalogue = top ? CabinetListData.TopCabinet : CabinetListData.BaseCabinet;
+        int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
+        var candidate = top ? cabinetTopObjectArray : cabinetBaseObjectArray;
+        bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
+        // On the wall layer's AB the mirrored copy enters the history before the cabinet it copies.
+        bool copyFirst = top && wall == SearchWall.AB;
+        int from = 0;
+        while (true)
         {
-            var grid = baseGridOf(wall);
-            bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
-            int from = 0;
-            while (true)
+            var (a, e) = WallCells.FirstRunFrom(grid, from);
+            if (a >= grid.Length) break;
+            int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
+            var entry = firstFitting(catalogue, type, start, e - a);
+            if (entry == null)
             {
-                var (a, e) = firstRunFrom(grid, from);
-                if (a >= grid.Length) break;
-                int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
-                var entry = firstFitting(catalogue, TYPE_BASIC_B, start, e - a);
-                if (entry == null)
-                {
-                    from = e;
-                    continue;
-                }
-                var piece = newPiece(entry);
-                placeAlong(piece, wall, a, entry.length, bcY);
-                cabinetBaseObjectArray.Add(piece);
-                markCells(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
-                if (pivotWall) pivot.replaceWith(piece);
-                from = a + entry.length;
+                from = e;
+                continue;
             }
+            var piece = newPiece(entry);
+            placeAlong(piece, wall, a, entry.length, bcY);
+            candidate.Add(piece);
+            WallCells.Mark(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
+            if (pivotWall && !copyFirst) pivot.replaceWith(piece);
+            if (mirrored) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
+            if (pivotWall && copyFirst) pivot.replaceWith(piece);
+            from = a + entry.length;
         }
     }
 
@@ -93,7 +110,7 @@ public partial class Calc
             i += found;
             int length = cells[i..].IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
             if (length < 0) return;
-            var piece = stepPiece(filler);
+            var piece = stepPieces.Take(filler);
             piece.length = length;
             placeAlong(piece, wall, i, length - 1, 0);
             into.Add(piece);

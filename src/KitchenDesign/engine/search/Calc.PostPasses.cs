@@ -107,29 +107,66 @@ public partial class Calc
     private Vector2 placedPositionOr(int type, Vector2 position) => getHomeApplicance(type) == null ? NOWHERE : position;
 
     /// <summary>
-    /// Each filler on the wall before the limit and at or past the threshold moves to the corner's reach;
-    /// everything on the wall before it but the corner cabinets moves along by the filler's length.
-    /// Only the coordinate along the wall changes.
+    /// Each filler on the wall before the limit and at or past the threshold slides towards the corner
+    /// past the plain cabinets that stand in an unbroken row right before it, which move along by the
+    /// filler's length into the space it leaves. The slide stops at the corner's reach and at the first
+    /// thing that is not a plain cabinet or that leaves a gap (an appliance, its cabinet, a door gap,
+    /// the closet), so it never leaves a hole or moves a piece onto another. Starts and ends move together.
     /// </summary>
     private void slideAlong(List<CabinetObject> list, RectF strip, bool alongX, int fillerType, int limit, int threshold, int target, bool top)
     {
+        int plainType = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
+        var row = new List<CabinetObject>();
         foreach (var f in list)
         {
-            if (f.type != fillerType || !startLiesOn(strip, f)) continue;
+            if (f.type != fillerType || !whollyIn(in strip, f)) continue;
             int fp = alongX ? f.x : f.y;
             if (fp >= limit || fp < threshold) continue;
-            foreach (var o in list)
+
+            row.Clear();
+            int start = fp;
+            while (start > target && plainEndingAt(list, strip, alongX, plainType, start) is { } before && positionAlong(before, alongX) >= target)
             {
-                if (ReferenceEquals(o, f) || isSlideCorner(o, top) || !startLiesOn(strip, o)) continue;
-                if (alongX ? o.x < fp : o.y < fp)
-                {
-                    if (alongX) o.x += f.length;
-                    else o.y += f.length;
-                }
+                row.Add(before);
+                start = positionAlong(before, alongX);
             }
-            if (alongX) f.x = target;
-            else f.y = target;
+            if (row.Count == 0) continue;
+            foreach (var o in row) shiftAlong(o, alongX, f.length);
+            shiftAlong(f, alongX, start - fp);
         }
+    }
+
+    private static int positionAlong(CabinetObject o, bool alongX) => alongX ? o.x : o.y;
+
+    private static void shiftAlong(CabinetObject o, bool alongX, int by)
+    {
+        if (alongX)
+        {
+            o.x += by;
+            o.endX += by;
+        }
+        else
+        {
+            o.y += by;
+            o.endY += by;
+        }
+    }
+
+    /// <summary>The plain cabinet on the wall whose span ends at <paramref name="end"/>, if nothing else of the layer ends there too.</summary>
+    private CabinetObject? plainEndingAt(List<CabinetObject> list, RectF strip, bool alongX, int plainType, int end)
+    {
+        CabinetObject? found = null;
+        foreach (var o in list)
+        {
+            // a piece at the corner point starts on both walls; only one lying along this wall counts
+            if (!whollyIn(in strip, o) || o.type is TYPE_SKIRTING or TYPE_BASECABINET_BACKBOARD or TYPE_MOUDING) continue;
+            int p = positionAlong(o, alongX);
+            if (p >= end || p + o.length < end) continue;
+            // anything else reaching this cell, or a cabinet that does not end right here, stops the slide
+            if (o.type != plainType || p + o.length != end || found != null) return null;
+            found = o;
+        }
+        return found;
     }
 
     /// <summary>Two touching equal wall cabinets of the running mode's wall-layer slot become one plain wall cabinet of twice the length.</summary>

@@ -22,6 +22,9 @@ public partial class Calc
     public float mNineCabinetScore = -10;
     public float mPriceTimes = 0.8f;
 
+    /// <summary>The score report (JSON text) of the last accepted wall-cabinet layout; none before a search.</summary>
+    public string? mScoreResult;
+
     private const int NINE_PIECE_LENGTH = 9;
     private const int SINK_NEIGHBOUR_RANGE = 140;
     private const int SINK_DOOR_TOLERANCE = 3;
@@ -124,9 +127,8 @@ public partial class Calc
         return true;
     }
 
-    /// <summary>Forgets both layers' bests of the previous pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void resetPassBests()
+    /// <summary>Forgets both layers' bests: at the start of every pass and of every reset.</summary>
+    private void resetBests()
     {
         totalBestBottomScore = 0;
         totalBestTopScore = 0;

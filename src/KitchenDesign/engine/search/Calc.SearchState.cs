@@ -36,6 +36,8 @@ public partial class Calc
     public List<CabinetObject> treeTopHistoryArray = new();
     /// <summary>Wall cabinets placed around the stove and the sink that the search must not vary.</summary>
     public List<CabinetObject> fixedDoorMidCabinets = new();
+    /// <summary>The appliance objects, fillers and skirting a step makes again for every candidate.</summary>
+    private readonly StepPiecePool stepPieces = new();
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).
     public List<CabinetObject> cabinetFirstBaseBestObjectArray = new();

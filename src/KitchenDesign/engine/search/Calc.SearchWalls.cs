@@ -148,8 +148,8 @@ public partial class Calc
     {
         if (o.type == TYPE_HOMEAPPLICANCES_WALKIN_CLOSET)
         {
-            markCells(gridOf(SearchWall.OA, top), o.x, o.x + o.length, value);
-            markCells(gridOf(SearchWall.OC, top), o.x, o.x + o.length, value);
+            WallCells.Mark(gridOf(SearchWall.OA, top), o.x, o.x + o.length, value);
+            WallCells.Mark(gridOf(SearchWall.OC, top), o.x, o.x + o.length, value);
             return;
         }
         SearchWall wall;
@@ -159,6 +159,6 @@ public partial class Calc
         else if (whollyIn(in cabinetParaHorzRect, o)) wall = SearchWall.BC;
         else return;
         int p = positionOn(wall, o);
-        markCells(gridOf(wall, top), p, p + o.length, value);
+        WallCells.Mark(gridOf(wall, top), p, p + o.length, value);
     }
 }

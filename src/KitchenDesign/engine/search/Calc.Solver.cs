@@ -117,7 +117,7 @@ public partial class Calc
     /// <summary>The pass that works around the stove where it stands; its winner fills the First slot.</summary>
     public void calcCabinetStaticKR()
     {
-        resetPassBests();
+        resetBests();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
         CalcBestTop(true);
@@ -128,7 +128,7 @@ public partial class Calc
     /// <summary>The pass whose equal-door fill may move the stove; its winner fills the Second slot.</summary>
     public void calcNormalCabinetKrMoveable()
     {
-        resetPassBests();
+        resetBests();
         mCalcMode = CALC_MODE.KR_MOVEABLE;
         CalcBestTop(false);
         CalcBestBottom(false);
@@ -251,14 +251,14 @@ public partial class Calc
     /// <summary>One step of the wall layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcTop(bool isKrStatic)
     {
-        beginStepPieces(topStepPieces);
+        stepPieces.Begin(topLayer: true);
         try
         {
             return stepTop(isKrStatic);
         }
         finally
         {
-            endStepPieces();
+            stepPieces.End();
         }
     }
 
@@ -287,14 +287,14 @@ public partial class Calc
     /// <summary>One step of the base layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcBottom(bool isKrStatic)
     {
-        beginStepPieces(baseStepPieces);
+        stepPieces.Begin(topLayer: false);
         try
         {
             return stepBottom(isKrStatic);
         }
         finally
         {
-            endStepPieces();
+            stepPieces.End();
         }
     }
 
@@ -391,12 +391,12 @@ public partial class Calc
             }
             else if (endsOn(SearchWall.OC, e))
             {
-                if (corner) markCells(grid, e.x, e.x + e.depth, WALL_PIXEL_TYPE.CABINET);
+                if (corner) WallCells.Mark(grid, e.x, e.x + e.depth, WALL_PIXEL_TYPE.CABINET);
             }
             else if (endsOn(SearchWall.AB, e))
             {
-                if (e.type == TYPE_BASIC_BBC) markCells(grid, e.x - e.depth, e.x, WALL_PIXEL_TYPE.CABINET);
-                else if (e.type == TYPE_BASIC_LSB) markCells(grid, e.x - e.length, e.x, WALL_PIXEL_TYPE.CABINET);
+                if (e.type == TYPE_BASIC_BBC) WallCells.Mark(grid, e.x - e.depth, e.x, WALL_PIXEL_TYPE.CABINET);
+                else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(grid, e.x - e.length, e.x, WALL_PIXEL_TYPE.CABINET);
             }
         }
 
@@ -408,7 +408,7 @@ public partial class Calc
             }
             else if (endsOn(SearchWall.OA, e) && corner)
             {
-                markCells(CVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
+                WallCells.Mark(CVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
             }
         }
 
@@ -420,8 +420,8 @@ public partial class Calc
             }
             else if (endsOn(SearchWall.OA, e))
             {
-                if (e.type == TYPE_BASIC_BBC) markCells(CParaVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
-                else if (e.type == TYPE_BASIC_LSB) markCells(CParaVertArray, e.y, e.y + e.length, WALL_PIXEL_TYPE.CABINET);
+                if (e.type == TYPE_BASIC_BBC) WallCells.Mark(CParaVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
+                else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(CParaVertArray, e.y, e.y + e.length, WALL_PIXEL_TYPE.CABINET);
             }
         }
     }
@@ -429,7 +429,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepAt(byte[] grid, int from, int to, CabinetObject e)
     {
-        markCells(grid, from, to, WALL_PIXEL_TYPE.CABINET);
+        WallCells.Mark(grid, from, to, WALL_PIXEL_TYPE.CABINET);
         cabinetBaseObjectArray.Add(e);
     }
 
@@ -447,7 +447,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepTopAt(byte[] grid, int p, CabinetObject e)
     {
-        markCells(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
+        WallCells.Mark(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
         cabinetTopObjectArray.Add(e);
     }
 

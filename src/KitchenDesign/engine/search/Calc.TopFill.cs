@@ -37,39 +37,15 @@ public partial class Calc
         fillBaseCornerCabinet(true);
         fillCornerTopCabinet(lastTopObject);
 
-        var catalogue = CabinetListData.TopCabinet;
-        var pivot = new PivotFill(lastTopObject, catalogue, treeTopHistoryArray);
+        var pivot = new PivotFill(lastTopObject, CabinetListData.TopCabinet, treeTopHistoryArray);
         bool hasWindow = isWindowExist();
         int bcY = (int)cabinetVerticleRect.height;
         // The fill adds no anchors, so a wall without one has no mirror step to make.
         anchoredWalls(hasWindow, out bool onOA, out bool onOC, out bool onAB);
         foreach (var wall in topFillOrder)
         {
-            var grid = topGridOf(wall);
             bool anchored = wall switch { SearchWall.OA => onOA, SearchWall.OC => onOC, SearchWall.AB => onAB, _ => false };
-            bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
-            int from = 0;
-            while (true)
-            {
-                var (a, e) = firstRunFrom(grid, from);
-                if (a >= grid.Length) break;
-                int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
-                var entry = firstFitting(catalogue, TYPE_TOPCABINET_W, start, e - a);
-                if (entry == null)
-                {
-                    from = e;
-                    continue;
-                }
-                var piece = newPiece(entry);
-                placeAlong(piece, wall, a, entry.length, bcY);
-                cabinetTopObjectArray.Add(piece);
-                markCells(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
-                // On AB the mirrored copy enters the history before the cabinet it copies.
-                if (pivotWall && wall != SearchWall.AB) pivot.replaceWith(piece);
-                if (anchored) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
-                if (pivotWall && wall == SearchWall.AB) pivot.replaceWith(piece);
-                from = a + entry.length;
-            }
+            packRuns(wall, top: true, ref pivot, bcY, anchored, hasWindow);
         }
     }
 
@@ -139,7 +115,7 @@ public partial class Calc
         int from = Math.Clamp(anchorEnd, 0, grid.Length);
         int found = grid.AsSpan(from).IndexOf((byte)WALL_PIXEL_TYPE.NEEDFILL);
         int i = found < 0 ? grid.Length : from + found;
-        int r = needFillRunAt(grid, i);
+        int r = WallCells.RunAt(grid, i);
         int bcY = (int)cabinetVerticleRect.height;
 
         if (g <= MIRROR_EQUAL_GAP && r >= L + g)
@@ -151,9 +127,9 @@ public partial class Calc
             list.Add(copy);
             if (pivotWall) pivot.replaceWith(copy);
             int beforeEnd = positionOn(wall, before) + before.length;
-            markCells(grid, i, i + g, WALL_PIXEL_TYPE.STAYEMPTY);
-            markCells(grid, beforeEnd, beforeEnd + g, WALL_PIXEL_TYPE.STAYEMPTY);
-            markCells(grid, i + g, i + g + L, WALL_PIXEL_TYPE.CABINET);
+            WallCells.Mark(grid, i, i + g, WALL_PIXEL_TYPE.STAYEMPTY);
+            WallCells.Mark(grid, beforeEnd, beforeEnd + g, WALL_PIXEL_TYPE.STAYEMPTY);
+            WallCells.Mark(grid, i + g, i + g + L, WALL_PIXEL_TYPE.CABINET);
         }
         else if (r >= L)
         {
@@ -163,7 +139,7 @@ public partial class Calc
             placeAlong(copy, wall, i, L, bcY);
             list.Add(copy);
             if (pivotWall) pivot.replaceWith(copy);
-            markCells(grid, i, i + L, WALL_PIXEL_TYPE.CABINET);
+            WallCells.Mark(grid, i, i + L, WALL_PIXEL_TYPE.CABINET);
         }
     }
 }

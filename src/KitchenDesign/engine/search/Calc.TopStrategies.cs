@@ -50,7 +50,7 @@ public partial class Calc
             : placedClone(product, wall.fixedX, p, wall.fixedX, p + l);
         cabinetTopObjectArray.Add(c);
         fixedDoorMidCabinets.Add(c);
-        takeCells(wall.top, p, l);
+        WallCells.Take(wall.top, p, l);
     }
 
     // Flanking pairs ----------------------------------------------------------------------------------

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine.Input;
 
 public class CalcAccessoryTests
 {
@@ -93,7 +93,7 @@ public class CalcAccessoryTests
     }
 
     [Fact]
-    public void TheTotalStartsFromTheUploadedDesignsPrice()
+    public void TheTotalStartsFromTheUploadedDesignsPriceWhileTheBackendModelHoldsIt()
     {
         using var bed = new CalcBed();
         var model = new SceneObject("ShowRoomModel").AddComponent<ShowRoomModel>();
@@ -105,6 +105,16 @@ public class CalcAccessoryTests
         b.amount = 3;
 
         Assert.Equal(1033.25, bed.Calc.refreshRealTotalPrice(), 6);
+
+        // A reset forgets the uploaded design; a model that is gone supplies no price.
+        model.designId = "d-1";
+        bed.Calc.reset();
+        Assert.Null(model.designId);
+        Assert.Empty(bed.Calc.mSelectAccessoryList);
+        bed.Calc.mSelectAccessoryList = new() { a, b };
+        SceneObject.Destroy(model.SceneObject);
+        bed.Step();
+        Assert.Equal(33.0, bed.Calc.refreshRealTotalPrice(), 6);
     }
 
     private static Calc.AccessoriesInfo[] Online(Calc calc) => calc.mOnLineAccessoriesList.ToArray();

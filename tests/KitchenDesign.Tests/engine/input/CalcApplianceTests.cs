@@ -1,7 +1,7 @@
 using System.Numerics;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine.Input;
 
 public class CalcApplianceTests
 {

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine.Input;
 
 public class CalcCatalogueTests
 {

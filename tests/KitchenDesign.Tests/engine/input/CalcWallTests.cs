@@ -1,6 +1,6 @@
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine.Input;
 
 public class CalcWallTests
 {

@@ -1,6 +1,6 @@
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 public class ApplianceObjectTests
 {

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>Keeps the names of the search's broadcasts in the order they arrive.</summary>
 public sealed class BroadcastLog : Behaviour

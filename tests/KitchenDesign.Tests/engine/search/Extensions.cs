@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 internal static class Extensions
 {

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
-using KitchenDesign.Tests.LayoutEngine;
-using KitchenDesign.Tests.LayoutEngine.Corners;
+using KitchenDesign.Tests.Engine;
+using KitchenDesign.Tests.Engine.Search.Corners;
 
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>
 /// Both result slots of every design template with the default appliances, compared with the layouts

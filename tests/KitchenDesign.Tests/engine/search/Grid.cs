@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>Grids written as digit strings, one cell per character ("1" NEEDFILL, "2" CABINET, "3" STAYEMPTY, "0" EMPTY).</summary>
 public static class Grid

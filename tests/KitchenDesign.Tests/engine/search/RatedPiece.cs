@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>A rated candidate copied when it was rated: its pieces, its totals and the grids it was built on.</summary>
 public sealed class RatedPiece

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 public class RunScannerTests
 {
@@ -11,7 +11,7 @@ public class RunScannerTests
     [InlineData("", 0, 0)]
     public void TheFirstRunOfNineOrMoreIsFound(string cells, int start, int end)
     {
-        Assert.Equal((start, end), Calc.firstRunFrom(Grid.Of(cells), 0));
+        Assert.Equal((start, end), WallCells.FirstRunFrom(Grid.Of(cells), 0));
     }
 
     [Theory]
@@ -30,13 +30,13 @@ public class RunScannerTests
     public void AReverseScanFindsTheHighestRunEndingAtOrBelowTheIndex(int from, int start, int end)
     {
         var grid = Grid.Of(new string('1', 30) + "2");
-        Assert.Equal((start, end), Calc.lastRunUpTo(grid, from));
+        Assert.Equal((start, end), WallCells.LastRunUpTo(grid, from));
     }
 
     [Fact]
     public void AReverseScanSkipsShortRunsOnItsWayDown()
     {
         var grid = Grid.Of("111111111 2 1111 2 11");
-        Assert.Equal((0, 9), Calc.lastRunUpTo(grid, grid.Length - 1));
+        Assert.Equal((0, 9), WallCells.LastRunUpTo(grid, grid.Length - 1));
     }
 }

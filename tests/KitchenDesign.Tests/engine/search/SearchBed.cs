@@ -2,7 +2,7 @@ using System.Diagnostics;
 using KitchenDesign.Tests.Support;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>
 /// A headless engine with a started <see cref="Calc"/>, a small catalogue and an observer that keeps

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 public class SearchInvariantTests
 {

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>Checks that hold for every rated candidate of any search.</summary>
 public static class SearchInvariants

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace KitchenDesign.Tests.LayoutSearch;
+namespace KitchenDesign.Tests.Engine.Search;
 
 public class StepPiecesTests
 {
@@ -12,7 +12,7 @@ public class StepPiecesTests
         var reused = SearchBed.Piece(8, Calc.TYPE_SKIRTING, 96);
         reused.image_url = "old";
 
-        Calc.copyPiece(source, reused);
+        StepPiecePool.Copy(source, reused);
 
         var clone = Calc.CabinetObject.Clone(source);
         foreach (var field in typeof(Calc.CabinetObject).GetFields(BindingFlags.Public | BindingFlags.Instance))

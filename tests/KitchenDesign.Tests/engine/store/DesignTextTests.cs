@@ -1,7 +1,7 @@
 using System.Text;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine.Store;
 
 public class DesignTextTests
 {

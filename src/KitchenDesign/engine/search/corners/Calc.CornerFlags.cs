@@ -161,8 +161,8 @@ public partial class Calc
         if (!isCorner_O_Base_Enable) return;
         Vector2 sink = getBasinPos();
         int ch;
-        if (liesOnOC(sink)) ch = Math.Min(leadingNeedfill(CVertArray), (int)sink.Y);
-        else if (liesOnOA(sink)) ch = Math.Min(leadingNeedfill(CHorzArray), (int)sink.X);
+        if (liesOnOC(sink)) ch = Math.Min(WallCells.Leading(CVertArray), (int)sink.Y);
+        else if (liesOnOA(sink)) ch = Math.Min(WallCells.Leading(CHorzArray), (int)sink.X);
         else ch = 0;
 
         Vector2 dw = getDWPos();
@@ -179,8 +179,8 @@ public partial class Calc
         Vector2 sink = getBasinPos();
         int w = cabinetWidth;
         int ch;
-        if (liesOnAB(sink)) ch = Math.Min(leadingNeedfill(CParaVertArray), (int)sink.Y);
-        else if (liesOnOA(sink)) ch = Math.Min(trailingNeedfill(CHorzArray), (int)(w - sink.X - getBasinLength()));
+        if (liesOnAB(sink)) ch = Math.Min(WallCells.Leading(CParaVertArray), (int)sink.Y);
+        else if (liesOnOA(sink)) ch = Math.Min(WallCells.Trailing(CHorzArray), (int)(w - sink.X - getBasinLength()));
         else ch = 0;
 
         Vector2 dw = getDWPos();

@@ -19,39 +19,6 @@ public partial class Calc
     private bool startLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.x, c.y);
     private bool endLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.endX, c.endY);
 
-    /// <summary>NEEDFILL cells counted from cell 0 up to the first other cell.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int leadingNeedfill(byte[] grid)
-    {
-        int i = grid.AsSpan().IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
-        return i < 0 ? grid.Length : i;
-    }
-
-    /// <summary>NEEDFILL cells counted from the last cell backwards up to the first other cell.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int trailingNeedfill(byte[] grid)
-    {
-        int i = grid.AsSpan().LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
-        return grid.Length - 1 - i;
-    }
-
-    /// <summary>True when every cell of [from, from + count) lies in the grid and is NEEDFILL.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static bool cellsAreFree(byte[] grid, int from, int count)
-    {
-        if (from < 0 || count < 0 || from + count > grid.Length) return false;
-        return grid.AsSpan(from, count).IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL) < 0;
-    }
-
-    /// <summary>Cells [from, from + count) become CABINET; cells outside the grid are skipped.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void takeCells(byte[] grid, int from, int count)
-    {
-        int a = Math.Max(0, from);
-        int b = Math.Min(grid.Length, from + count);
-        if (a < b) grid.AsSpan(a, b - a).Fill((byte)WALL_PIXEL_TYPE.CABINET);
-    }
-
     /// <summary>The first catalogue entry of a type and length, in catalogue order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static CabinetObject? firstProduct(List<CabinetObject> catalogue, int type, int length)
@@ -98,15 +65,15 @@ public partial class Calc
         {
             var topFiller = firstProduct(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
             if (topFiller == null) return;
-            if (cellsAreFree(topGrid, from, length))
+            if (WallCells.AreFree(topGrid, from, length))
             {
-                takeCells(topGrid, from, length);
+                WallCells.Take(topGrid, from, length);
                 cabinetTopObjectArray.Add(placedClone(topFiller, x, y, endX, endY, length));
             }
         }
         var baseFiller = firstProduct(CabinetListData.BaseCabinet, TYPE_BASECABINET_FILLER);
-        if (baseFiller == null || !cellsAreFree(baseGrid, from, length)) return;
-        takeCells(baseGrid, from, length);
+        if (baseFiller == null || !WallCells.AreFree(baseGrid, from, length)) return;
+        WallCells.Take(baseGrid, from, length);
         addCornerBasePiece(baseFiller, x, y, endX, endY, length);
     }
 }

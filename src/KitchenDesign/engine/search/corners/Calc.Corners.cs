@@ -65,8 +65,8 @@ public partial class Calc
     private bool cornerO(bool isKrStatic, Vector2 s, Vector2 k)
     {
         if (!isCorner_O_Base_Enable) return false;
-        int runOA = leadingNeedfill(CHorzArray);
-        int runOC = leadingNeedfill(CVertArray);
+        int runOA = WallCells.Leading(CHorzArray);
+        int runOC = WallCells.Leading(CVertArray);
         bool moved = false;
         bool sOA = liesOnOA(s), sOC = liesOnOC(s), kOA = liesOnOA(k), kOC = liesOnOC(k);
 
@@ -104,11 +104,11 @@ public partial class Calc
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
             if (product == null) return moved;
             // A corner cabinet over cells that something already holds does not fit there.
-            if (cellsAreFree(CHorzArray, 0, d) && cellsAreFree(CVertArray, 0, d))
+            if (WallCells.AreFree(CHorzArray, 0, d) && WallCells.AreFree(CVertArray, 0, d))
             {
                 addCornerBasePiece(product, 0, 0, d, 0);
-                takeCells(CHorzArray, 0, d);
-                takeCells(CVertArray, 0, d);
+                WallCells.Take(CHorzArray, 0, d);
+                WallCells.Take(CVertArray, 0, d);
                 return moved;
             }
         }
@@ -141,13 +141,13 @@ public partial class Calc
             }
             if (runOA > runOC && l <= runOA)
             {
-                if (!cellsAreFree(CHorzArray, 0, l) || !cellsAreFree(CVertArray, 0, depth)) continue;
+                if (!WallCells.AreFree(CHorzArray, 0, l) || !WallCells.AreFree(CVertArray, 0, depth)) continue;
                 blindAlongOAatO(product, l, depth, s, k);
                 return moved;
             }
             if (l <= runOC && runOA < runOC)
             {
-                if (!cellsAreFree(CVertArray, 0, l) || !cellsAreFree(CHorzArray, 0, depth)) continue;
+                if (!WallCells.AreFree(CVertArray, 0, l) || !WallCells.AreFree(CHorzArray, 0, depth)) continue;
                 blindAlongOCatO(product, l, depth, s, k);
                 return moved;
             }
@@ -159,8 +159,8 @@ public partial class Calc
     private void blindAlongOAatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         addCornerBasePiece(product, 0, 0, l, 0);
-        takeCells(CHorzArray, 0, l);
-        takeCells(CVertArray, 0, depth);
+        WallCells.Take(CHorzArray, 0, l);
+        WallCells.Take(CVertArray, 0, depth);
 
         bool kOC = liesOnOC(k);
         int? reference = kOC ? (int)k.Y : liesOnOC(s) ? (int)s.Y : null;
@@ -172,8 +172,8 @@ public partial class Calc
     private void blindAlongOCatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         addCornerBasePiece(product, 0, 0, 0, l);
-        takeCells(CHorzArray, 0, depth);
-        takeCells(CVertArray, 0, l);
+        WallCells.Take(CHorzArray, 0, depth);
+        WallCells.Take(CVertArray, 0, l);
 
         bool kOA = liesOnOA(k);
         int? reference = kOA ? (int)k.X : liesOnOA(s) ? (int)s.X : null;
@@ -388,8 +388,8 @@ public partial class Calc
     {
         if (!isCorner_A_Base_Enable) return false;
         int w = cabinetWidth;
-        int runOA = trailingNeedfill(CHorzArray);
-        int runAB = leadingNeedfill(CParaVertArray);
+        int runOA = WallCells.Trailing(CHorzArray);
+        int runAB = WallCells.Leading(CParaVertArray);
         bool moved = false;
         bool sOA = liesOnOA(s), sAB = liesOnAB(s), kOA = liesOnOA(k), kAB = liesOnAB(k);
 
@@ -427,11 +427,11 @@ public partial class Calc
         {
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
             if (product == null) return moved;
-            if (cellsAreFree(CHorzArray, w - d, d) && cellsAreFree(CParaVertArray, 0, d))
+            if (WallCells.AreFree(CHorzArray, w - d, d) && WallCells.AreFree(CParaVertArray, 0, d))
             {
                 addCornerBasePiece(product, w - d, 0, w, 0);
-                takeCells(CHorzArray, w - d, d);
-                takeCells(CParaVertArray, 0, d);
+                WallCells.Take(CHorzArray, w - d, d);
+                WallCells.Take(CParaVertArray, 0, d);
                 return moved;
             }
         }
@@ -464,13 +464,13 @@ public partial class Calc
             }
             if (runOA > runAB && l <= runOA)
             {
-                if (!cellsAreFree(CHorzArray, w - l, l) || !cellsAreFree(CParaVertArray, 0, depth)) continue;
+                if (!WallCells.AreFree(CHorzArray, w - l, l) || !WallCells.AreFree(CParaVertArray, 0, depth)) continue;
                 blindAlongOAatA(product, l, depth, s, k);
                 return moved;
             }
             if (l <= runAB && runOA < runAB)
             {
-                if (!cellsAreFree(CParaVertArray, 0, l) || !cellsAreFree(CHorzArray, w - depth, depth)) continue;
+                if (!WallCells.AreFree(CParaVertArray, 0, l) || !WallCells.AreFree(CHorzArray, w - depth, depth)) continue;
                 blindAlongABatA(product, l, depth, s, k);
                 return moved;
             }
@@ -483,8 +483,8 @@ public partial class Calc
     {
         int w = cabinetWidth;
         addCornerBasePiece(product, w - l, 0, w, 0);
-        takeCells(CHorzArray, w - l, l);
-        takeCells(CParaVertArray, 0, depth);
+        WallCells.Take(CHorzArray, w - l, l);
+        WallCells.Take(CParaVertArray, 0, depth);
 
         bool kAB = liesOnAB(k);
         int r, t;
@@ -503,8 +503,8 @@ public partial class Calc
     {
         int w = cabinetWidth;
         addCornerBasePiece(product, w, 0, w, l);
-        takeCells(CHorzArray, w - depth, depth);
-        takeCells(CParaVertArray, 0, l);
+        WallCells.Take(CHorzArray, w - depth, depth);
+        WallCells.Take(CParaVertArray, 0, l);
 
         bool kOA = liesOnOA(k);
         int r = 0, t = 3;

@@ -25,8 +25,8 @@ public partial class Calc
         int h = cabinetHeight;
         Vector2 s = getBasinPos(), k = getKRPos();
         // No cell changes until a cabinet is placed, so the runs are counted once for both scans.
-        int runBC = leadingNeedfill(CParaHorzArray);
-        int runOCEnd = trailingNeedfill(CVertArray);
+        int runBC = WallCells.Leading(CParaHorzArray);
+        int runOCEnd = WallCells.Trailing(CVertArray);
 
         foreach (var product in CabinetListData.BaseCabinet)
         {
@@ -37,8 +37,8 @@ public partial class Calc
             int stoveGap = liesOnOC(k) ? (int)(h - k.Y - l) : liesOnBC(k) ? (int)k.X - l : 0;
             if (isAwkwardGap(sinkGap) || isAwkwardGap(stoveGap)) break;
             addCornerBasePiece(product, 0, h, l, h);
-            takeCells(CParaHorzArray, 0, l);
-            takeCells(CVertArray, h - l, l);
+            WallCells.Take(CParaHorzArray, 0, l);
+            WallCells.Take(CVertArray, h - l, l);
             return;
         }
 
@@ -50,13 +50,13 @@ public partial class Calc
             bool shortOC = runOC < l;
             if (l < runBC && runOC < runBC)
             {
-                if (!cellsAreFree(CVertArray, h - depth, depth)) continue;
+                if (!WallCells.AreFree(CVertArray, h - depth, depth)) continue;
                 blindAlongBCatC(product, l, depth);
                 return;
             }
             if (!shortOC)
             {
-                if (!cellsAreFree(CParaHorzArray, 0, depth)) continue;
+                if (!WallCells.AreFree(CParaHorzArray, 0, depth)) continue;
                 blindAlongOCatC(product, l, depth);
                 return;
             }
@@ -68,8 +68,8 @@ public partial class Calc
     {
         int h = cabinetHeight;
         addCornerBasePiece(product, 0, h, l, h);
-        takeCells(CParaHorzArray, 0, l);
-        takeCells(CVertArray, h - depth, depth);
+        WallCells.Take(CParaHorzArray, 0, l);
+        WallCells.Take(CVertArray, h - depth, depth);
 
         Vector2 s = getBasinPos(), k = getKRPos();
         bool kOC = liesOnOC(k);
@@ -84,8 +84,8 @@ public partial class Calc
     {
         int h = cabinetHeight;
         addCornerBasePiece(product, 0, h - l, 0, h);
-        takeCells(CParaHorzArray, 0, depth);
-        takeCells(CVertArray, h - l, l);
+        WallCells.Take(CParaHorzArray, 0, depth);
+        WallCells.Take(CVertArray, h - l, l);
 
         Vector2 s = getBasinPos(), k = getKRPos();
         bool kBC = liesOnBC(k);
@@ -107,8 +107,8 @@ public partial class Calc
         Vector2 s = getBasinPos(), k = getKRPos();
 
         // No cell changes until a cabinet is placed, so the runs are counted once for both scans.
-        int runBC = trailingNeedfill(CParaHorzArray);
-        int runABEnd = trailingNeedfill(CParaVertArray);
+        int runBC = WallCells.Trailing(CParaHorzArray);
+        int runABEnd = WallCells.Trailing(CParaVertArray);
 
         foreach (var product in CabinetListData.BaseCabinet)
         {
@@ -119,8 +119,8 @@ public partial class Calc
             int? stoveGap = liesOnAB(k) ? (int)k.Y - l : liesOnBC(k) ? (int)k.X - l : null;
             if (isAwkwardGap(sinkGap) || isAwkwardGap(stoveGap)) break;
             addCornerBasePiece(product, bcn - l, h, bcn, h);
-            takeCells(CParaHorzArray, bcn - l, l);
-            takeCells(CParaVertArray, hab - l, l);
+            WallCells.Take(CParaHorzArray, bcn - l, l);
+            WallCells.Take(CParaVertArray, hab - l, l);
             return;
         }
 
@@ -132,13 +132,13 @@ public partial class Calc
             bool shortAB = runAB < l;
             if (l < runBC && runAB < runBC)
             {
-                if (!cellsAreFree(CParaVertArray, hab - depth, depth)) continue;
+                if (!WallCells.AreFree(CParaVertArray, hab - depth, depth)) continue;
                 blindAlongBCatB(product, l, depth);
                 return;
             }
             if (!shortAB)
             {
-                if (!cellsAreFree(CParaHorzArray, bcn - depth, depth)) continue;
+                if (!WallCells.AreFree(CParaHorzArray, bcn - depth, depth)) continue;
                 blindAlongABatB(product, l, depth);
                 return;
             }
@@ -152,8 +152,8 @@ public partial class Calc
         int bcn = CParaHorzArray.Length;
         int hab = CParaVertArray.Length;
         addCornerBasePiece(product, bcn - l, h, bcn, h);
-        takeCells(CParaHorzArray, bcn - l, l);
-        takeCells(CParaVertArray, hab - depth, depth);
+        WallCells.Take(CParaHorzArray, bcn - l, l);
+        WallCells.Take(CParaVertArray, hab - depth, depth);
 
         Vector2 s = getBasinPos(), k = getKRPos();
         bool kAB = liesOnAB(k);
@@ -170,8 +170,8 @@ public partial class Calc
         int bcn = CParaHorzArray.Length;
         int y0 = (int)(cabinetParaVerticleRect.height - l);
         addCornerBasePiece(product, w, y0, w, y0 + l);
-        takeCells(CParaHorzArray, bcn - depth, depth);
-        takeCells(CParaVertArray, y0, l);
+        WallCells.Take(CParaHorzArray, bcn - depth, depth);
+        WallCells.Take(CParaVertArray, y0, l);
 
         Vector2 s = getBasinPos(), k = getKRPos();
         bool kBC = liesOnBC(k);

@@ -34,10 +34,10 @@ public partial class Calc
             {
                 if (product.type != TYPE_TOPCABINET_LS) continue;
                 int l = product.length;
-                if (!cellsAreFree(CTopHorzArray, 0, l) || !cellsAreFree(CTopVertArray, 0, l)) continue;
+                if (!WallCells.AreFree(CTopHorzArray, 0, l) || !WallCells.AreFree(CTopVertArray, 0, l)) continue;
                 addTopCorner(product, 0, 0, l, 0);
-                takeCells(CTopHorzArray, 0, l);
-                takeCells(CTopVertArray, 0, l);
+                WallCells.Take(CTopHorzArray, 0, l);
+                WallCells.Take(CTopVertArray, 0, l);
                 break;
             }
         }
@@ -50,15 +50,15 @@ public partial class Calc
             int oaCells = Math.Clamp(Math.Min((int)cabinetHorizontalRect.width, w), 0, end);
             var leg = CTopHorzArray.AsSpan(end - oaCells, oaCells);
             int runOA = w > CTopHorzArray.Length ? 0 : oaCells - 1 - leg.LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
-            int runAB = Math.Min(leadingNeedfill(CTopParaVertArray), (int)cabinetParaVerticleRect.height);
+            int runAB = Math.Min(WallCells.Leading(CTopParaVertArray), (int)cabinetParaVerticleRect.height);
             foreach (var product in CabinetListData.TopCabinet)
             {
                 if (product.type != TYPE_TOPCABINET_LS) continue;
                 int l = product.length;
                 if (runOA < l || runAB < l) continue;
                 addTopCorner(product, w - l, 0, w, 0);
-                takeCells(CTopHorzArray, w - l, l);
-                takeCells(CTopParaVertArray, 0, l);
+                WallCells.Take(CTopHorzArray, w - l, l);
+                WallCells.Take(CTopParaVertArray, 0, l);
                 break;
             }
         }

@@ -1,6 +1,6 @@
-using static KitchenDesign.Tests.LayoutEngine.Corners.CornerBed;
+using static KitchenDesign.Tests.Engine.Search.Corners.CornerBed;
 
-namespace KitchenDesign.Tests.LayoutEngine.Corners;
+namespace KitchenDesign.Tests.Engine.Search.Corners;
 
 public class BaseCornerTests
 {

@@ -1,7 +1,7 @@
-using KitchenDesign.Tests.LayoutEngine;
+using KitchenDesign.Tests.Engine;
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine.Corners;
+namespace KitchenDesign.Tests.Engine.Search.Corners;
 
 /// <summary>
 /// A started engine with walls, a small cabinet catalogue (longest first) and grid helpers for the

@@ -1,6 +1,6 @@
 using static KitchenDesigner.Engine.VelmoEngine;
 
-namespace KitchenDesign.Tests.LayoutEngine.Corners;
+namespace KitchenDesign.Tests.Engine.Search.Corners;
 
 /// <summary>
 /// Checks a finished layout layer against the room: no two pieces share a cell of a wall, no piece

@@ -1,6 +1,6 @@
-using static KitchenDesign.Tests.LayoutEngine.Corners.CornerBed;
+using static KitchenDesign.Tests.Engine.Search.Corners.CornerBed;
 
-namespace KitchenDesign.Tests.LayoutEngine.Corners;
+namespace KitchenDesign.Tests.Engine.Search.Corners;
 
 public class PostPassTests
 {
@@ -40,32 +40,42 @@ public class PostPassTests
         Assert.Equal((36, 60), (cabinet.x, cabinet.endX));
         var shown = c.cabinetBaseBestObjectArray;
         Assert.NotSame(best, shown);
-        Assert.Equal((38, 60), (shown[1].x, shown[1].endX));
-        Assert.Equal(36, shown[2].x);
+        Assert.Equal((38, 62), (shown[1].x, shown[1].endX));
+        Assert.Equal((36, 38), (shown[2].x, shown[2].endX));
         Assert.Equal(shown, c.cabinetFirstBaseBestObjectArray);
         Assert.NotSame(shown, c.cabinetFirstBaseBestObjectArray);
     }
 
     [Theory]
-    // filler position, where it ends up
-    [InlineData(37, 36)]
-    [InlineData(36, 36)]
-    [InlineData(61, 36)]
-    [InlineData(62, 62)]
-    public void BaseFillersMoveFromOneInchPastTheCornerUpToTheSink(int at, int expected)
+    // filler position, plain cabinets from the corner up to the filler but for a gap of this many cells, where the filler ends up
+    [InlineData(37, 0, 36)]
+    [InlineData(61, 0, 36)]
+    [InlineData(62, 0, 62)]
+    [InlineData(61, 1, 61)]
+    [InlineData(37, 1, 37)]
+    public void BaseFillersMoveFromOneInchPastTheCornerUpToTheSinkPastTheCabinetsBeforeThem(int at, int gap, int expected)
     {
         using var bed = new CornerBed();
         var c = bed.Calc;
         bed.Sink("OA", 62);
-        c.cabinetBaseBestObjectArray = new() { OnOA(Calc.TYPE_BASIC_LSB, 0, 36), OnOA(Calc.TYPE_BASECABINET_FILLER, at, 1) };
+        var best = new List<Calc.CabinetObject> { OnOA(Calc.TYPE_BASIC_LSB, 0, 36), OnOA(Calc.TYPE_BASECABINET_FILLER, at, 1) };
+        if (at - gap > 36) best.Add(OnOA(Calc.TYPE_BASIC_B, 36, at - gap - 36));
+        c.cabinetBaseBestObjectArray = best;
 
         c.handleFillerBottom();
 
-        Assert.Equal(expected, c.cabinetBaseBestObjectArray[1].x);
+        var filler = c.cabinetBaseBestObjectArray[1];
+        Assert.Equal((expected, expected + 1), (filler.x, filler.endX));
+        if (best.Count > 2)
+        {
+            var cabinet = c.cabinetBaseBestObjectArray[2];
+            int moved = expected == at ? 0 : 1;
+            Assert.Equal((36 + moved, at - gap + moved), (cabinet.x, cabinet.endX));
+        }
     }
 
     [Fact]
-    public void TwoFillersSlideInListOrderAndPushEachOtherAlong()
+    public void TwoFillersSlideInListOrderAndTheSecondStopsAtTheFirst()
     {
         using var bed = new CornerBed();
         var c = bed.Calc;
@@ -78,7 +88,24 @@ public class PostPassTests
 
         c.handleFillerBottom();
 
-        Assert.Equal(new[] { 0, 41, 39, 53, 36 }, c.cabinetBaseBestObjectArray.Select(o => o.x));
+        // corner 0-36, filler 36-38, filler 38-41, cabinets 41-53 and 53-62 up to the sink
+        Assert.Equal(new[] { 0, 41, 36, 53, 38 }, c.cabinetBaseBestObjectArray.Select(o => o.x));
+    }
+
+    [Fact]
+    public void AFillerSlidesNoFurtherThanTheFirstPieceThatIsNotAPlainCabinet()
+    {
+        using var bed = new CornerBed();
+        var c = bed.Calc;
+        bed.Sink("OA", 62);
+        c.cabinetBaseBestObjectArray = new()
+        {
+            OnOA(Calc.TYPE_BASIC_LSB, 0, 36), OnOA(Calc.TYPE_SOYSAUCE, 36, 9), OnOA(Calc.TYPE_BASIC_B, 45, 15), OnOA(Calc.TYPE_BASECABINET_FILLER, 60, 2),
+        };
+
+        c.handleFillerBottom();
+
+        Assert.Equal(new[] { (0, 36), (36, 45), (47, 62), (45, 47) }, c.cabinetBaseBestObjectArray.Select(o => (o.x, o.endX)));
     }
 
     [Fact]
@@ -129,7 +156,7 @@ public class PostPassTests
         {
             bed.Stove("OA", 60);
         }
-        c.cabinetTopBestObjectArray = new() { OnOA(Calc.TYPE_TOPCABINET_LS, 0, 24), OnOA(Calc.TYPE_TOPCABINET_FILLER, at, 2) };
+        c.cabinetTopBestObjectArray = new() { OnOA(Calc.TYPE_TOPCABINET_LS, 0, 24), OnOA(Calc.TYPE_TOPCABINET_FILLER, at, 2), OnOA(Calc.TYPE_TOPCABINET_W, 24, at - 24) };
         c.mCalcMode = Calc.CALC_MODE.KR_MOVEABLE;
 
         c.handleFillerTop();

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutEngine.Corners;
+namespace KitchenDesign.Tests.Engine.Search.Corners;
 
 /// <summary>A showroom-sized cabinet catalogue and the default appliances of a design.</summary>
 public static class ShowroomCatalogue

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace KitchenDesign.Tests.LayoutEngine.Corners;
+namespace KitchenDesign.Tests.Engine.Search.Corners;
 
 /// <summary>Both passes of the layout search on the design templates with the default appliances.</summary>
 public class TemplateSearchTests

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
-using KitchenDesigner.Catalogue;
-using KitchenDesigner.Services;
+
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -10,39 +9,39 @@ namespace KitchenDesigner.Engine;
 /// allocates only the cabinets it places. Outside a step (seeds, callers outside the search) they are
 /// plain clones. A candidate's objects are never published: the scorer publishes clones of them.
 /// </summary>
-public partial class Calc
+internal sealed class StepPiecePool
 {
-    private readonly List<CabinetObject> topStepPieces = new();
-    private readonly List<CabinetObject> baseStepPieces = new();
-    private List<CabinetObject>? stepPieces;
-    private int stepPiecesUsed;
+    private readonly List<Calc.CabinetObject> top = new();
+    private readonly List<Calc.CabinetObject> bottom = new();
+    private List<Calc.CabinetObject>? active;
+    private int used;
     // Only the thread running the step draws from the pool; a caller on another thread gets clones.
-    private int stepThread;
+    private int thread;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void beginStepPieces(List<CabinetObject> pool)
+    /// <summary>A step of one layer starts: its pieces are handed out again from the first.</summary>
+    public void Begin(bool topLayer)
     {
-        stepThread = Environment.CurrentManagedThreadId;
-        stepPieces = pool;
-        stepPiecesUsed = 0;
+        thread = Environment.CurrentManagedThreadId;
+        active = topLayer ? top : bottom;
+        used = 0;
     }
 
-    private void endStepPieces() => stepPieces = null;
+    public void End() => active = null;
 
-    /// <summary>A copy of <paramref name="source"/> with every field as <see cref="CabinetObject.Clone"/> gives it.</summary>
+    /// <summary>A copy of <paramref name="source"/> with every field as <see cref="Calc.CabinetObject.Clone"/> gives it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private CabinetObject stepPiece(CabinetObject source)
+    public Calc.CabinetObject Take(Calc.CabinetObject source)
     {
-        var pool = stepPieces;
-        if (pool == null || Environment.CurrentManagedThreadId != stepThread) return CabinetObject.Clone(source);
-        if (stepPiecesUsed == pool.Count) pool.Add(new CabinetObject());
-        var o = pool[stepPiecesUsed++];
-        copyPiece(source, o);
+        var pool = active;
+        if (pool == null || Environment.CurrentManagedThreadId != thread) return Calc.CabinetObject.Clone(source);
+        if (used == pool.Count) pool.Add(new Calc.CabinetObject());
+        var o = pool[used++];
+        Copy(source, o);
         return o;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void copyPiece(CabinetObject source, CabinetObject o)
+    internal static void Copy(Calc.CabinetObject source, Calc.CabinetObject o)
     {
         o.id = source.id;
         o.product_id = source.product_id;

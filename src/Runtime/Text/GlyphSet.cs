@@ -1,4 +1,4 @@
-namespace Runtime.Rendering;
+namespace Runtime.Text;
 
 /// <summary>
 /// One font at one pixel size: the advance and placement of every glyph and the glyph atlas as
@@ -6,7 +6,7 @@ namespace Runtime.Rendering;
 /// </summary>
 public sealed class GlyphSet
 {
-    internal GlyphSet(FontFace face, int pixelSize, float lineHeight, float ascent, Dictionary<int, Glyph> glyphs,
+    internal GlyphSet(FontFace face, int pixelSize, float lineHeight, float ascent, IReadOnlyDictionary<int, Glyph> glyphs,
         int atlasWidth, int atlasHeight, byte[] atlasGrayAlpha)
     {
         Face = face;
@@ -20,7 +20,7 @@ public sealed class GlyphSet
         _fallback = glyphs.TryGetValue('?', out var q) ? q : default;
     }
 
-    private readonly Dictionary<int, Glyph> _glyphs;
+    private readonly IReadOnlyDictionary<int, Glyph> _glyphs;
     private readonly Glyph _fallback;
 
     public FontFace Face { get; }

@@ -1,4 +1,4 @@
-namespace KitchenDesign.Tests.LayoutEngine;
+namespace KitchenDesign.Tests.Engine;
 
 /// <summary>A showroom catalogue of cabinets for the island, moulding and sort tests.</summary>
 public static class CatalogueBed

@@ -1,21 +1,20 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
-using Raylib_cs;
 
-namespace Runtime.Rendering;
+namespace Runtime.Text;
 
 /// <summary>
 /// A TrueType font file and its glyph sets, one per pixel size, made on first use. Glyphs are
-/// rasterised on the CPU (raylib's font data loader needs no window); the set covers Latin-1 and the
-/// common typographic punctuation.
+/// rasterised on the CPU by the installed <see cref="IGlyphRasterizer"/>; the set covers Latin-1 and
+/// the common typographic punctuation.
 /// </summary>
-public sealed unsafe class FontFace
+public sealed class FontFace
 {
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly byte[] _data;
     private readonly ConcurrentDictionary<int, GlyphSet> _sizes = new();
     private readonly object _gate = new();
-    // raylib sizes a font by ascent minus descent; the runtime sizes text by the em, as documents do.
+    // The rasteriser sizes a font by ascent minus descent; the runtime sizes text by the em, as documents do.
     private readonly float _lineRatio;
     private readonly float _ascentRatio;
 
@@ -30,6 +29,9 @@ public sealed unsafe class FontFace
     }
 
     public string Path { get; }
+
+    /// <summary>Turns outlines into glyph bitmaps; the renderer installs its own when the runtime loads.</summary>
+    internal static IGlyphRasterizer? Rasterizer { get; set; }
     internal float LineGapRatio { get; }
 
     private static int[] BuildCodepoints()
@@ -59,37 +61,11 @@ public sealed unsafe class FontFace
     private GlyphSet Build(int emPixels)
     {
         int rasterSize = Math.Max(1, (int)MathF.Round(emPixels * _lineRatio));
-        GlyphInfo* glyphs;
-        fixed (byte* data = _data)
-        fixed (int* cps = Codepoints)
-            glyphs = Raylib.LoadFontData(data, _data.Length, rasterSize, cps, Codepoints.Length, FontType.Default);
-        if (glyphs == null) throw new InvalidDataException($"font '{Path}' could not be read");
-        try
-        {
-            Rectangle* recs = null;
-            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, rasterSize, 2, 0);
-            try
-            {
-                var map = new Dictionary<int, GlyphSet.Glyph>(Codepoints.Length);
-                for (int i = 0; i < Codepoints.Length; i++)
-                {
-                    var g = glyphs[i];
-                    var r = recs[i];
-                    map[g.Value] = new GlyphSet.Glyph(g.AdvanceX, g.OffsetX, g.OffsetY,
-                        (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-                }
-                var pixels = new byte[atlas.Width * atlas.Height * 2];
-                new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
-                float lineHeight = rasterSize + LineGapRatio * emPixels;
-                return new GlyphSet(this, emPixels, lineHeight, rasterSize * _ascentRatio, map, atlas.Width, atlas.Height, pixels);
-            }
-            finally
-            {
-                Raylib.UnloadImage(atlas);
-                if (recs != null) Raylib.MemFree(recs);
-            }
-        }
-        finally { Raylib.UnloadFontData(glyphs, Codepoints.Length); }
+        var rasterizer = Rasterizer ?? throw new InvalidOperationException("no glyph rasteriser is installed");
+        var atlas = rasterizer.Rasterize(_data, rasterSize, Codepoints)
+            ?? throw new InvalidDataException($"font '{Path}' could not be read");
+        float lineHeight = rasterSize + LineGapRatio * emPixels;
+        return new GlyphSet(this, emPixels, lineHeight, rasterSize * _ascentRatio, atlas.Glyphs, atlas.Width, atlas.Height, atlas.GrayAlpha);
     }
 
     /// <summary>Units per em and the horizontal header's ascender, descender and line gap.</summary>

@@ -1,0 +1,87 @@
+using System.Numerics;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+using Qorl.ui;
+using Runtime.UI;
+
+namespace KitchenDesigner.Preview3d;
+
+/// <summary>
+/// Builds the "3dKitchen" scene: the main camera, the room pieces under "Moxing", the canvas with
+/// Back, Accessories and Get Price, the view stack for the accessory screen and the preview itself.
+/// </summary>
+public static class PreviewScene
+{
+    /// <summary>The start pose of the camera around its target: pitch, yaw and distance in metres.</summary>
+    public static readonly Vector3 StartRotation = new(35, 180, 0);
+    public const float StartDistance = 4.5f;
+    /// <summary>The camera looks at the floor's centre this high.</summary>
+    public const float TargetHeight = 0.6f;
+
+    public const string CameraTargetName = "CameraTarget";
+
+    public static void Build()
+    {
+        PreviewTemplates.Register(Runtime.Engine.Current.Resources);
+        var camera = new SceneObject("Main Camera");
+        var cam = camera.AddComponent<Camera>();
+        cam.BackgroundColor = Style.Paper;
+        camera.AddComponent<Loading>();
+        camera.AddComponent<MessageBox>();
+
+        var moxing = new SceneObject("Moxing");
+        var room = new SceneObject("room", moxing);
+        room.SetActive(false);
+        BuildRoom(room);
+        foreach (var name in new[] { "pantry", "B_Filler", "W_Filler", "Fridge_back" }) PreviewPiece.Mark(new SceneObject(name, moxing));
+
+        new SceneObject("NewProject").AddComponent<NewProject>();
+        var target = new SceneObject(CameraTargetName);
+        PlaceCamera(camera, target);
+        var orbit = camera.AddComponent<MouseOrbitImproved>();
+        orbit.target = target;
+        orbit.distance = StartDistance;
+        orbit.yMinLimit = 5;
+        orbit.yMaxLimit = 85;
+
+        var canvas = Widgets.CreateCanvas("Canvas");
+        canvas.SceneObject.AddComponent<ScreenAdapter>();
+        var velmo = new SceneObject("Velmo3d").AddComponent<Velmo3d>();
+        Style.BackButton(canvas.SceneObject).OnClick.AddListener(velmo.goBack);
+        var accessories = Style.SecondaryButton(canvas.SceneObject, "Accessories", "Accessories");
+        Style.PlaceBottomRight(accessories.RectTransform, Style.ButtonWidth, Style.ButtonHeight);
+        accessories.RectTransform.AnchoredPosition = new Vector2(-Style.Margin - Style.ButtonWidth - Style.Gap, Style.Margin);
+        accessories.OnClick.AddListener(velmo.showAccessary);
+        var price = Style.PrimaryButton(canvas.SceneObject, "GetPrice", "Get Price");
+        Style.PlaceBottomRight(price.RectTransform, Style.ButtonWidth, Style.ButtonHeight);
+
+        ToastManager.Create(Widgets.CreateCanvas("ToastCanvas", sortingOrder: ModuleScenes.ToastSortingOrder));
+        new SceneObject("UIManager").AddComponent<UIManager>();
+    }
+
+    private static void BuildRoom(SceneObject room)
+    {
+        foreach (var name in new[] { "wall_OA", "wall_OA_right", "wall_Window" }) new SceneObject(name, room);
+        foreach (var name in new[] { "wall_OC", "wall_OC_right", "wall_AB", "wall_AB_right" })
+            new SceneObject(name, room).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        new SceneObject("corner_O", room);
+        new SceneObject("corner_A", room);
+        // The floor is a small square laid flat: its local x and y scale to the room's width and depth.
+        new SceneObject("ground", room).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        new SceneObject("top", room);
+    }
+
+    /// <summary>
+    /// The camera's start: its target at the floor's centre, 0.6 m up; the camera at the target plus the
+    /// start rotation applied to (0, 1, -distance), looking in over the open side at every run's fronts.
+    /// </summary>
+    public static void PlaceCamera(SceneObject camera, SceneObject target)
+    {
+        var calc = Calc.Instance;
+        float w = calc?.cabinetHorizontalRect.width ?? 120, d = calc?.cabinetVerticleRect.height ?? 120;
+        target.Transform.LocalPosition = new Vector3(w * Velmo3d.InchToMeter / 2, TargetHeight, d * Velmo3d.InchToMeter / 2);
+        var rotation = Transform.EulerToQuaternion(StartRotation);
+        camera.Transform.LocalEulerAngles = StartRotation;
+        camera.Transform.LocalPosition = target.Transform.LocalPosition + Vector3.Transform(new Vector3(0, 1, -StartDistance), rotation);
+    }
+}
