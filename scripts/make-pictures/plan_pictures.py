@@ -28,6 +28,7 @@ FRIDGE = rgb("#D5DADE")
 WOOD = rgb("#E8CDA8")
 WOOD_DARK = rgb("#C9A47A")
 WOOD_LIGHT = rgb("#F0DCC0")
+EDGE = rgb("#61544A")
 GLASS = rgb("#9FD0F0")
 GLASS_FRAME = rgb("#5E93BC")
 WALL_CAB = rgba("#9AA8B8", 150)
@@ -141,10 +142,13 @@ def base(path):
 
 def base_corner(path):
     """An L whose arms start at the lower left, the room corner, 24 in deep of 36."""
+    # Only ever drawn as its own square, so its edge is part of the picture.
     c = inches(36, 36)
     arm = 24 * PX
-    c.rect(0, c.height - arm, c.width, c.height, WOOD)
-    c.rect(0, 0, arm, c.height, WOOD)
+    e = 0.4 * PX
+    c.polygon([(0, 0), (arm, 0), (arm, c.height - arm), (c.width, c.height - arm), (c.width, c.height), (0, c.height)], EDGE)
+    c.polygon([(e, e), (arm - e, e), (arm - e, c.height - arm + e), (c.width - e, c.height - arm + e),
+               (c.width - e, c.height - e), (e, c.height - e)], WOOD)
     c.save_png(path)
 
 

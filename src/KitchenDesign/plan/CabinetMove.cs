@@ -38,6 +38,7 @@ public sealed class CabinetMove : Behaviour
     public InputField? inputField;
     public RectTransform? cabinetBgTrans;
     public Label? cabinetText;
+    public BoxCollider2D? mBoxCollider2D;
 
     /// <summary>The record drawn, shared with the list it came from.</summary>
     public Calc.CabinetObject cabinetData = new();
@@ -53,15 +54,9 @@ public sealed class CabinetMove : Behaviour
         cabinetData = data;
         currCabinet = data;
         // Only appliances, openings, room items and pantries take part in contacts.
-        IsSimulated = data.type is >= Calc.TYPE_HOMEAPPLICANCES_BEGIN and <= Calc.TYPE_HOMEAPPLICANCES_END || data.type == Calc.TYPE_PANTRY;
+        if (GetComponent<Rigidbody2D>() is { } body)
+            body.Simulated = data.type is >= Calc.TYPE_HOMEAPPLICANCES_BEGIN and <= Calc.TYPE_HOMEAPPLICANCES_END || data.type == Calc.TYPE_PANTRY;
     }
-
-    /// <summary>Whether the item's body is simulated (takes part in contacts).</summary>
-    public bool IsSimulated { get; private set; }
-
-    /// <summary>The collider's offset from the item's origin and its size, in plan inches (the background's rectangle).</summary>
-    public System.Numerics.Vector2 ColliderOffset { get; set; }
-    public System.Numerics.Vector2 ColliderSize { get; set; }
 
     public void setUnEditable() => SetState(CABINET_EDIT_STATE.UNEDITABLE);
     public void setChangeDraw(bool isEditableConst) => SetState(CABINET_EDIT_STATE.CHANGE_DRAW);
@@ -104,6 +99,7 @@ public sealed class CabinetMove : Behaviour
         inputField = SceneObject.Find("PosEditor/LeftInputField")?.GetComponent<InputField>();
         cabinetBgTrans = SceneObject.Find("CabinetBg")?.GetComponent<RectTransform>();
         cabinetText = SceneObject.Find("Text")?.GetComponent<Label>();
+        mBoxCollider2D = GetComponent<BoxCollider2D>();
     }
 
     /// <summary>Shows the controls of the editing state; nothing before the editor has started.</summary>

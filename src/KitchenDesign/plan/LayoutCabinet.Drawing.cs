@@ -138,6 +138,8 @@ public sealed partial class LayoutCabinet
                 case Calc.TYPE_BASIC_LSB:
                     SetSprite(p, "LSB@2x");
                     SetPivot(p, Vector2.Zero);
+                    // An L in a square: its picture carries its own edge.
+                    p.Background.OutlineWidth = 0;
                     break;
                 case Calc.TYPE_BASIC_BBC:
                     SetSprite(p, "BS@2x");
@@ -457,7 +459,7 @@ public sealed partial class LayoutCabinet
     {
         var bg = p.Background.RectTransform;
         var r = bg.Rect;
-        p.Move.ColliderOffset = bg.AnchoredPosition + r.Center;
-        p.Move.ColliderSize = r.Size;
+        p.Collider.Offset = bg.AnchoredPosition + r.Center;
+        p.Collider.Size = r.Size;
     }
 }

@@ -289,6 +289,7 @@ public sealed partial class LayoutCabinet : Behaviour
         {
             var child = children[i];
             child.SetParent(null, keepWorld: false);
+            if (child.GetComponent<Rigidbody2D>() is { } body) body.Simulated = false;
             SceneObject.Destroy(child);
         }
     }

@@ -7,6 +7,7 @@ internal readonly struct PlanItemParts
 {
     public readonly SceneObject Root;
     public readonly CabinetMove Move;
+    public readonly BoxCollider2D Collider;
     public readonly Image Background;
     public readonly Label Name;
     public readonly SceneObject PosEditor;
@@ -20,6 +21,7 @@ internal readonly struct PlanItemParts
     {
         Root = root;
         Move = root.GetComponent<CabinetMove>()!;
+        Collider = root.GetComponent<BoxCollider2D>()!;
         Background = root.GetChild(0).GetComponent<Image>()!;
         Name = root.GetChild(1).GetComponent<Label>()!;
         PosEditor = root.GetChild(2);

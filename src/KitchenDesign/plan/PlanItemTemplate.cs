@@ -8,7 +8,8 @@ namespace KitchenDesigner.Plan;
 /// The packaged plan-item template: one clone per drawn record. Children in this order, which the
 /// drawing relies on: "CabinetBg" (the footprint), "Text" (the name), "PosEditor" (the editor
 /// controls: "Text", "ArrowImage", "RightText", "RightArrowImage", "DeleteButton", "ChangeDrawButton",
-/// "LeftInputField") and "RotateButton". The root carries the item editor.
+/// "LeftInputField") and "RotateButton". The root carries the item editor, a 2D box collider and a
+/// 2D body.
 /// </summary>
 public static class PlanItemTemplate
 {
@@ -73,6 +74,8 @@ public static class PlanItemTemplate
         IconButton(root, "RotateButton", PlanSprites.Rotate, new Vector2(0, 0)).SceneObject.SetActive(false);
 
         root.AddComponent<CabinetMove>();
+        root.AddComponent<BoxCollider2D>();
+        root.AddComponent<Rigidbody2D>();
     }
 
     private static Button IconButton(SceneObject parent, string name, string sprite, Vector2 at)

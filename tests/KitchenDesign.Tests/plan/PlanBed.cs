@@ -1,6 +1,6 @@
 using System.Numerics;
-using KitchenDesign.Tests.LayoutEngine;
-using KitchenDesign.Tests.LayoutEngine.Corners;
+using KitchenDesign.Tests.Engine;
+using KitchenDesign.Tests.Engine.Search.Corners;
 using KitchenDesigner.Plan;
 using Runtime.UI;
 
