@@ -13,7 +13,8 @@ public sealed class LoadRun(LoadClient client, int concurrency, int requests)
     private static readonly (string Kind, int Share)[] Mix =
         [("photo", 10), ("upload", 25), ("get", 40), ("cart.add", 15), ("cart.patch", 10)];
 
-    public async Task<LoadFigures> RunAsync()
+    /// <summary>Sends until the count is reached or <paramref name="stop"/> is cancelled.</summary>
+    public async Task<LoadFigures> RunAsync(CancellationToken stop = default)
     {
         var latencies = new double[requests];
         int next = -1, failures = 0;
@@ -21,7 +22,7 @@ public sealed class LoadRun(LoadClient client, int concurrency, int requests)
         var senders = Enumerable.Range(0, concurrency).Select(_ => Task.Run(async () =>
         {
             int i;
-            while ((i = Interlocked.Increment(ref next)) < requests)
+            while (!stop.IsCancellationRequested && (i = Interlocked.Increment(ref next)) < requests)
             {
                 long start = Stopwatch.GetTimestamp();
                 bool ok;
@@ -33,9 +34,16 @@ public sealed class LoadRun(LoadClient client, int concurrency, int requests)
         })).ToArray();
         await Task.WhenAll(senders);
         clock.Stop();
-        Array.Sort(latencies);
-        return new LoadFigures(concurrency, requests, failures, clock.Elapsed.TotalSeconds,
-            Percentile(latencies, 0.50), Percentile(latencies, 0.99), latencies[^1]);
+        int sent = Math.Min(next + 1, requests);
+        var byKind = Mix.Select(m =>
+        {
+            var own = Enumerable.Range(0, sent).Where(i => Pick(i) == m.Kind).Select(i => latencies[i]).Order().ToArray();
+            return (m.Kind, P99: own.Length > 0 ? Percentile(own, 0.99) : 0);
+        }).ToList();
+        Array.Sort(latencies, 0, sent);
+        latencies = latencies[..sent];
+        return new LoadFigures(concurrency, sent, failures, clock.Elapsed.TotalSeconds,
+            Percentile(latencies, 0.50), Percentile(latencies, 0.99), latencies[^1], byKind);
     }
 
     private Task<bool> SendAsync(string kind) => kind switch
@@ -63,9 +71,13 @@ public sealed class LoadRun(LoadClient client, int concurrency, int requests)
         sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }
 
-public sealed record LoadFigures(int Concurrency, int Requests, int Failures, double Seconds, double P50, double P99, double Max)
+public sealed record LoadFigures(int Concurrency, int Requests, int Failures, double Seconds, double P50, double P99, double Max,
+    IReadOnlyList<(string Kind, double P99)> KindP99)
 {
     public double PerSecond => Requests / Seconds;
+
+    public string KindLine() => $"p99 by kind at concurrency {Concurrency}: "
+        + string.Join(", ", KindP99.Select(k => string.Create(CultureInfo.InvariantCulture, $"{k.Kind} {k.P99:F2} ms")));
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"| {Concurrency,11} | {Requests,8} | {Failures,8} | {PerSecond,10:F0} | {P50,8:F2} | {P99,8:F2} | {Max,8:F2} |");

@@ -5,7 +5,7 @@ using BackendLoad;
 
 // The local backend under load: a real backend on a loopback port, signed requests from a .NET client.
 // Arguments: [--requests N] [--levels 1,50]; pin it with taskset to see a fixed share of the machine.
-int requests = 4000;
+int requests = 5000;
 int[] levels = [1, 50];
 for (int a = 0; a + 1 < args.Length; a += 2)
 {
@@ -30,8 +30,13 @@ try
 
     Console.WriteLine("| concurrency | requests | failures | requests/s | p50 (ms) | p99 (ms) | max (ms) |");
     Console.WriteLine("|---|---|---|---|---|---|---|");
+    var figures = new List<LoadFigures>();
     foreach (int level in levels)
-        Console.WriteLine(await new LoadRun(client, level, requests).RunAsync());
+    {
+        figures.Add(await new LoadRun(client, level, requests).RunAsync());
+        Console.WriteLine(figures[^1]);
+    }
+    foreach (var f in figures) Console.WriteLine(f.KindLine());
     Console.WriteLine($"load average after: {LoadAverage()}");
 
     // Every acknowledged design must read back exactly as it was sent.
@@ -47,12 +52,45 @@ try
     }
     Console.WriteLine($"designs acknowledged: {checkedCount}; read back byte for byte: {checkedCount - faults.Count}");
     foreach (var fault in faults.Take(10)) Console.WriteLine("  " + fault);
-    return faults.Count == 0 ? 0 : 1;
+
+    int lost = await KilledMidLoadAsync(key, token, Path.Combine(folder, "killed"));
+    return faults.Count == 0 && lost == 0 ? 0 : 1;
 }
 finally
 {
     await backend.DisposeAsync();
     Directory.Delete(folder, recursive: true);
+}
+
+// The standalone backend killed during load at concurrency 50, then started again on its data:
+// every design it had acknowledged must be there. Returns how many were lost or changed.
+static async Task<int> KilledMidLoadAsync(string key, string token, string folder)
+{
+    LoadClient client;
+    int port;
+    using (var backend = await BackendProcess.StartAsync(folder, key, token))
+    {
+        port = backend.Port;
+        using var http = new HttpClient { BaseAddress = backend.BaseAddress };
+        client = new LoadClient(http, key, token);
+        for (int i = 0; i < 20; i++)
+            if (!await client.UploadDesignAsync()) throw new InvalidOperationException("the backend process refused a seed design");
+        using var stop = new CancellationTokenSource();
+        var load = new LoadRun(client, 50, 1_000_000).RunAsync(stop.Token);
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        backend.Kill();
+        stop.Cancel();
+        await load;
+    }
+
+    using var restarted = await BackendProcess.StartAsync(folder, key, token, port);
+    using var again = new HttpClient { BaseAddress = restarted.BaseAddress };
+    var reader = new LoadClient(again, key, token);
+    int lost = 0;
+    foreach (var (id, record) in client.Designs)
+        if (await reader.ReadBackAsync(id, record) != null) lost++;
+    Console.WriteLine($"killed mid-load: designs acknowledged before the kill: {client.Designs.Count}; read back after a restart: {client.Designs.Count - lost}");
+    return lost;
 }
 
 static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";

@@ -24,8 +24,15 @@ public static class Program
             return 2;
         }
 
-        var engine = Engine.Create(new EngineOptions { DataFolder = cl.DataDir, Arguments = args });
+        var engine = Engine.Create(new EngineOptions
+        {
+            Title = "Kitchen Designer",
+            FileName = "kitchen-designer",
+            DataFolder = cl.DataDir,
+            Arguments = args,
+        });
         KitchenDesigner.Shell.ModuleScenes.Register(engine);
+        if (TestScenes.Allowed) SceneSwitch.Install();
         if (cl.Scene != null)
         {
             TestScenes.Register(engine);

@@ -10,6 +10,8 @@ namespace Backend.Security;
 internal sealed class ReplayGuard(TimeProvider clock, TimeSpan window)
 {
     private static readonly TimeSpan SweepEvery = TimeSpan.FromMinutes(1);
+    // A sweep's share of one write job; a sweep that meets it goes on with the next write.
+    private const int SweepLimit = 2000;
     private long _nextSweep = long.MinValue;
 
     /// <summary>Called inside the write job, so a refused or failed write remembers nothing.</summary>
@@ -20,8 +22,8 @@ internal sealed class ReplayGuard(TimeProvider clock, TimeSpan window)
         // The writer runs one job at a time, so the sweep needs no lock.
         if (now >= _nextSweep)
         {
-            scope.ForgetSignaturesBefore(now - (long)Math.Ceiling(window.TotalSeconds));
-            _nextSweep = now + (long)SweepEvery.TotalSeconds;
+            int dropped = scope.ForgetSignaturesBefore(now - (long)Math.Ceiling(window.TotalSeconds), SweepLimit);
+            _nextSweep = dropped < SweepLimit ? now + (long)SweepEvery.TotalSeconds : now;
         }
         if (!scope.RememberSignature(header.Hex, header.Seconds))
             throw new ApiException(StatusCodes.Status409Conflict,

@@ -46,8 +46,15 @@ internal sealed class WriteScope(SqliteConnection connection, SqliteTransaction 
         Scalar("INSERT INTO seen_signatures (signature, stamp) VALUES ($signature, $stamp) ON CONFLICT DO NOTHING RETURNING 1",
             ("$signature", signature), ("$stamp", stamp)) != null;
 
-    public void ForgetSignaturesBefore(long stamp) =>
-        Scalar("DELETE FROM seen_signatures WHERE stamp < $stamp", ("$stamp", stamp));
+    /// <summary>Drops at most <paramref name="limit"/> signatures stamped before <paramref name="stamp"/>; returns how many.</summary>
+    public int ForgetSignaturesBefore(long stamp, int limit)
+    {
+        Scalar("""
+            DELETE FROM seen_signatures WHERE signature IN
+                (SELECT signature FROM seen_signatures WHERE stamp < $stamp ORDER BY stamp LIMIT $limit)
+            """, ("$stamp", stamp), ("$limit", limit));
+        return Convert.ToInt32(Scalar("SELECT changes()"), CultureInfo.InvariantCulture);
+    }
 
     public void Execute(string sql) => Scalar(sql);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runtime.Graphics;
 
 namespace Runtime;
 
@@ -21,6 +22,8 @@ public sealed class Camera : Behaviour
     public float OrthographicSize = 5f;
     /// <summary>Higher depth draws later.</summary>
     public int Depth;
+    /// <summary>Where the camera draws; null: the screen. A camera with a target leaves the screen alone.</summary>
+    public RenderTexture? TargetTexture;
 
     public static Camera? Main
     {
@@ -36,8 +39,10 @@ public sealed class Camera : Behaviour
 
     public Vector3 Position => Transform.Position;
 
-    /// <summary>Size in pixels of what the camera draws into: the screen.</summary>
-    public Vector2 PixelSize => SceneObject.World.Engine.Input.ScreenSize;
+    /// <summary>Size in pixels of what the camera draws into: its target, else the screen.</summary>
+    public Vector2 PixelSize => TargetTexture is { } t
+        ? new Vector2(t.Width, t.Height)
+        : SceneObject.World.Engine.Input.ScreenSize;
 
     public float Aspect => AspectOf(PixelSize);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
@@ -17,7 +18,8 @@ internal sealed class Cloner(World world)
 
     public bool Building => _building > 0;
 
-    public SceneObject Clone(SceneObject original, SceneObject? parent)
+    /// <summary>Clones under a parent; with a pose, the copy's root is placed there in world space before it wakes.</summary>
+    public SceneObject Clone(SceneObject original, SceneObject? parent, (Vector3 position, Quaternion rotation)? pose = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Behaviour original, Behaviour copy)>();
@@ -26,6 +28,11 @@ internal sealed class Cloner(World world)
         try
         {
             root = CopyTree(original, parent, map, pairs);
+            if (pose is { } at)
+            {
+                root.Transform.Position = at.position;
+                root.Transform.WorldRotation = at.rotation;
+            }
             foreach (var (_, copy) in pairs) Remap(copy, map);
             foreach (var (orig, copy) in pairs) Lifecycle.Guard(copy, () => copy.OnCloned(orig), "OnCloned");
         }
@@ -39,8 +46,6 @@ internal sealed class Cloner(World world)
     {
         var dst = new SceneObject(src.Name, parent, world);
         dst.SetActiveSilently(src.ActiveSelf);
-        dst.Tag = src.Tag;
-        dst.Layer = src.Layer;
         dst.Transform.CopyFrom(src.Transform);
         map[src] = dst;
         map[src.Transform] = dst.Transform;

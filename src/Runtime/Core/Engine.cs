@@ -18,7 +18,11 @@ public interface IFrameSystem
 /// <summary>Options of one engine instance.</summary>
 public sealed record EngineOptions
 {
-    /// <summary>The persistent data folder; null picks the XDG data home.</summary>
+    /// <summary>The program's name as people read it: the window's title.</summary>
+    public string Title { get; init; } = "Runtime";
+    /// <summary>The program's name in file names: its data folder in the XDG data home and its log file.</summary>
+    public string FileName { get; init; } = "runtime";
+    /// <summary>The persistent data folder; null picks <see cref="FileName"/> in the XDG data home.</summary>
     public string? DataFolder { get; init; }
     public IClock? Clock { get; init; }
     /// <summary>Write the log to a file in the data folder.</summary>
@@ -53,13 +57,13 @@ public sealed class Engine : IDisposable
         Clock = options.Clock ?? new SystemClock();
         World = new World(this);
         Scenes = new SceneRegistry(this);
-        Storage = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath());
+        Storage = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath(options.FileName));
         Prefs = new PreferenceStore(Storage);
         Resources = new ResourceStore(this, options.ResourceFolders);
         Input = new InputState();
         Arguments = options.Arguments;
         _mainThreadId = Environment.CurrentManagedThreadId;
-        Log.Configure(options.LogToConsole, options.LogToFile ? Path.Combine(Storage.Root, "kitchen-designer.log") : null);
+        Log.Configure(options.LogToConsole, options.LogToFile ? Path.Combine(Storage.Root, options.FileName + ".log") : null);
     }
 
     public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");

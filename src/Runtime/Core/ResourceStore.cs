@@ -1,3 +1,5 @@
+using Runtime.Graphics;
+
 namespace Runtime;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Action<SceneObject>> _templateBuilders = new();
     private readonly Dictionary<string, SceneObject> _templates = new();
     private readonly Dictionary<string, Picture?> _pictures = new();
+    private readonly Dictionary<string, Func<Material>> _materialBuilders = new();
+    private readonly Dictionary<string, Material> _materials = new();
+    private readonly Dictionary<string, Texture?> _textures = new();
     private SceneObject? _holder;
 
     internal ResourceStore(Engine engine, IEnumerable<string> folders)
@@ -70,6 +75,33 @@ public sealed class ResourceStore
         return picture;
     }
 
+    /// <summary>
+    /// Registers the material at a path, made on first load; every load of the path then gives that one
+    /// material, so a change to it shows on every renderer that shares it.
+    /// </summary>
+    public void RegisterMaterial(string path, Func<Material> build)
+    {
+        _materialBuilders[Key(path)] = build;
+        _materials.Remove(Key(path));
+    }
+
+    /// <summary>The one material registered at a path; null when unknown.</summary>
+    public Material? LoadMaterial(string path)
+    {
+        var key = Key(path);
+        if (_materials.TryGetValue(key, out var m)) return m;
+        if (!_materialBuilders.TryGetValue(key, out var build)) return null;
+        return _materials[key] = build();
+    }
+
+    /// <summary>A packaged picture as a texture, one per path; null when missing or not a picture.</summary>
+    public Texture? LoadTexture(string path)
+    {
+        if (_textures.TryGetValue(path, out var cached)) return cached;
+        var picture = LoadPicture(path);
+        return _textures[path] = picture == null ? null : new Texture(picture, Path.GetFileNameWithoutExtension(path));
+    }
+
     public void RegisterTemplate(string path, Action<SceneObject> build)
     {
         _templateBuilders[Key(path)] = build;
@@ -108,6 +140,9 @@ public static class Resources
     public static Picture? LoadPicture(string path) => Engine.Current.Resources.LoadPicture(path);
     public static SceneObject? LoadTemplate(string path) => Engine.Current.Resources.LoadTemplate(path);
     public static void RegisterTemplate(string path, Action<SceneObject> build) => Engine.Current.Resources.RegisterTemplate(path, build);
+    public static void RegisterMaterial(string path, Func<Material> build) => Engine.Current.Resources.RegisterMaterial(path, build);
+    public static Material? LoadMaterial(string path) => Engine.Current.Resources.LoadMaterial(path);
+    public static Texture? LoadTexture(string path) => Engine.Current.Resources.LoadTexture(path);
 
     /// <summary>Clones the template at a path under a parent; null when there is no such template.</summary>
     public static SceneObject? Instantiate(string path, SceneObject? parent = null) =>

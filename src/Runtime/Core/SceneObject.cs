@@ -29,8 +29,6 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => _children;
     public int ChildCount => _children.Count;
     public IReadOnlyList<Behaviour> Components => _components;
-    public string Tag { get; set; } = "";
-    public int Layer { get; set; }
 
     /// <summary>False once the object was destroyed.</summary>
     public bool IsAlive { get; private set; } = true;
@@ -246,6 +244,14 @@ public sealed class SceneObject
     /// <summary>Clones an object (a template or a live object) with its components.</summary>
     public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null) =>
         Engine.Current.World.Cloner.Clone(original, parent);
+
+    /// <summary>
+    /// Clones an object placed at a world position and rotation: a root of the scene unless a parent
+    /// is given, under which it keeps that world pose. Its components wake already in place.
+    /// </summary>
+    public static SceneObject Instantiate(SceneObject original, System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation, SceneObject? parent = null) =>
+        Engine.Current.World.Cloner.Clone(original, parent, (position, rotation));
 
     public static bool Alive(SceneObject? obj) => obj is { IsAlive: true };
 }

@@ -6,7 +6,6 @@ public sealed record WindowOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public string Title { get; init; } = "Kitchen Designer";
     /// <summary>Write a PNG of the window at the end of frame <see cref="Frames"/> and quit.</summary>
     public string? ScreenshotPath { get; init; }
     public int Frames { get; init; }
@@ -19,7 +18,7 @@ public static class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.InitWindow(options.Width, options.Height, engine.Options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         var renderer = new Renderer(engine);
         engine.AddSystem(renderer);

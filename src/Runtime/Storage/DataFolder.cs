@@ -11,13 +11,13 @@ public sealed class DataFolder
 
     public string Root { get; }
 
-    /// <summary>$XDG_DATA_HOME/kitchen-designer, else ~/.local/share/kitchen-designer.</summary>
-    public static string DefaultPath()
+    /// <summary>$XDG_DATA_HOME/<paramref name="programName"/>, else ~/.local/share/<paramref name="programName"/>.</summary>
+    public static string DefaultPath(string programName)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var baseDir = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-        return Path.Combine(baseDir, "kitchen-designer");
+        return Path.Combine(baseDir, programName);
     }
 
     /// <summary>A path inside the folder; names that would leave it are refused.</summary>

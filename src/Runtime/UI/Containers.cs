@@ -10,11 +10,6 @@ public static class Containers
         for (int i = 1; i < children.Count; i++) SceneObject.Destroy(children[i]);
     }
 
-    public static void DestroyChildren(this SceneObject parent)
-    {
-        foreach (var c in parent.Children) SceneObject.Destroy(c);
-    }
-
     /// <summary>Makes every child a root of the scene, keeping its world position; the container is left empty.</summary>
     public static void DetachChildren(this SceneObject parent)
     {

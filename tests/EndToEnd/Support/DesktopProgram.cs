@@ -170,6 +170,22 @@ internal sealed class DesktopProgram : IDisposable
 
     public void Click(WidgetInfo w) => Click(w.Center.x, w.Center.y);
 
+    /// <summary>Presses at one point, moves to another in small steps over several frames and lets go.</summary>
+    public void Drag(int x0, int y0, int x1, int y1, int steps = 12)
+    {
+        MoveTo(x0, y0);
+        X("mousedown", "1");
+        Thread.Sleep(100);
+        for (int i = 1; i <= steps; i++)
+        {
+            X("mousemove", "--window", Window!, (x0 + (x1 - x0) * i / steps).ToString(), (y0 + (y1 - y0) * i / steps).ToString());
+            Thread.Sleep(40);
+        }
+        Thread.Sleep(100);
+        X("mouseup", "1");
+        Thread.Sleep(300);
+    }
+
     /// <summary>Presses and holds a key (an X key name such as Return or BackSpace) for several frames.</summary>
     public void Key(string keysym)
     {

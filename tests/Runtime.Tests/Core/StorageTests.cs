@@ -33,6 +33,16 @@ public class StorageTests
     }
 
     [Fact]
+    public void The_log_file_is_named_by_the_program()
+    {
+        using var t = new TestEngine();
+        Engine.Create(new EngineOptions { FileName = "oven", DataFolder = t.DataFolder, LogToConsole = false });
+        Log.Info("preheated");
+        Engine.Create(new EngineOptions { DataFolder = t.DataFolder, LogToConsole = false, LogToFile = false });
+        Assert.Contains("preheated", File.ReadAllText(Path.Combine(t.DataFolder, "oven.log")));
+    }
+
+    [Fact]
     public void Text_resources_are_found_with_the_extension_ignored()
     {
         using var t = new TestEngine();
