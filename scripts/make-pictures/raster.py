@@ -163,17 +163,22 @@ class Canvas:
         return bytes(out)
 
     def save_png(self, path):
-        raw = self.pixels()
-        stride = self.width * 4
-        rows = b"".join(b"\x00" + raw[y * stride:(y + 1) * stride] for y in range(self.height))
+        write_png(path, self.width, self.height, self.pixels(), channels=4)
 
-        def chunk(kind, data):
-            body = kind + data
-            return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
 
-        png = b"\x89PNG\r\n\x1a\n"
-        png += chunk(b"IHDR", struct.pack(">IIBBBBB", self.width, self.height, 8, 6, 0, 0, 0))
-        png += chunk(b"IDAT", zlib.compress(rows, 9))
-        png += chunk(b"IEND", b"")
-        with open(path, "wb") as f:
-            f.write(png)
+def write_png(path, width, height, raw, channels=3):
+    """Writes straight 8-bit RGB (channels=3) or RGBA (channels=4) rows as a PNG."""
+    stride = width * channels
+    rows = b"".join(b"\x00" + raw[y * stride:(y + 1) * stride] for y in range(height))
+
+    def chunk(kind, data):
+        body = kind + data
+        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
+
+    colour_type = 6 if channels == 4 else 2
+    png = b"\x89PNG\r\n\x1a\n"
+    png += chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, colour_type, 0, 0, 0))
+    png += chunk(b"IDAT", zlib.compress(rows, 9))
+    png += chunk(b"IEND", b"")
+    with open(path, "wb") as f:
+        f.write(png)

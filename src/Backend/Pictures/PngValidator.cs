@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 
 namespace Backend.Pictures;
 
@@ -22,7 +23,7 @@ internal static class PngValidator
             var type = bytes.Slice(offset + 4, 4);
             var data = bytes.Slice(offset + 8, (int)length);
             uint crc = BinaryPrimitives.ReadUInt32BigEndian(bytes[(offset + 8 + (int)length)..]);
-            if (crc != Crc32.Compute(type, data)) return false;
+            if (crc != ChunkCrc(type, data)) return false;
             foreach (byte b in type)
                 if (!(b is >= (byte)'A' and <= (byte)'Z' || b is >= (byte)'a' and <= (byte)'z')) return false;
 
@@ -43,6 +44,14 @@ internal static class PngValidator
     /// <summary>Width and height from the header of bytes that <see cref="IsPng"/> accepted.</summary>
     public static (int Width, int Height) DeclaredSize(ReadOnlySpan<byte> png) =>
         ((int)BinaryPrimitives.ReadUInt32BigEndian(png[16..]), (int)BinaryPrimitives.ReadUInt32BigEndian(png[20..]));
+
+    private static uint ChunkCrc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        var crc = new Crc32();
+        crc.Append(type);
+        crc.Append(data);
+        return crc.GetCurrentHashAsUInt32();
+    }
 
     private static bool HeaderIsSane(ReadOnlySpan<byte> ihdr)
     {

@@ -23,6 +23,9 @@ public static class SampleShowroom
 
     internal static ShowroomCatalogue Catalogue => LazyCatalogue.Value;
 
+    /// <summary>The material reply's body as the backend serves it: {"data":{"materials":[..]}}.</summary>
+    public static string MaterialsReply => new System.Text.Json.Nodes.JsonObject { ["data"] = ShowroomReplies.Materials(Catalogue) }.ToJsonString();
+
     private static string ReadResource()
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)

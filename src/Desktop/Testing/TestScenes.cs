@@ -15,5 +15,6 @@ internal static class TestScenes
         engine.Scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
         engine.Scenes.Register(FeedbackShowcase.Name, FeedbackShowcase.Build);
         engine.Scenes.Register(StyleGallery.Name, StyleGallery.Build);
+        PreviewSample.Register(engine);
     }
 }

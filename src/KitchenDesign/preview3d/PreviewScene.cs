@@ -2,6 +2,7 @@ using System.Numerics;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Shell;
 using Qorl.ui;
+using Runtime.Graphics;
 using Runtime.UI;
 
 namespace KitchenDesigner.Preview3d;
@@ -33,7 +34,21 @@ public static class PreviewScene
         var room = new SceneObject("room", moxing);
         room.SetActive(false);
         BuildRoom(room);
-        foreach (var name in new[] { "pantry", "B_Filler", "W_Filler", "Fridge_back" }) PreviewPiece.Mark(new SceneObject(name, moxing));
+        const float m = Velmo3d.InchToMeter;
+        foreach (var (name, scale) in new[]
+                 {
+                     ("pantry", Vector3.One),
+                     ("B_Filler", new Vector3(1, 30 * m, 24 * m)),
+                     ("W_Filler", new Vector3(1, 30 * m, 12 * m)),
+                     ("Fridge_back", new Vector3(1, 2.17f, 24 * m)),
+                 })
+        {
+            var o = new SceneObject(name, moxing);
+            o.Transform.LocalScale = scale;
+            PreviewPiece.Mark(o);
+            RoomModels.Build(o, Material);
+        }
+        RenderSettings.AmbientLight = Style.Preview.Ambient;
 
         new SceneObject("NewProject").AddComponent<NewProject>();
         var target = new SceneObject(CameraTargetName);
@@ -59,16 +74,25 @@ public static class PreviewScene
         new SceneObject("UIManager").AddComponent<UIManager>();
     }
 
+    private static Material? Material(string path) => Runtime.Engine.Current.Resources.LoadMaterial(path);
+
     private static void BuildRoom(SceneObject room)
     {
-        foreach (var name in new[] { "wall_OA", "wall_OA_right", "wall_Window" }) new SceneObject(name, room);
-        foreach (var name in new[] { "wall_OC", "wall_OC_right", "wall_AB", "wall_AB_right" })
-            new SceneObject(name, room).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        new SceneObject("corner_O", room);
-        new SceneObject("corner_A", room);
-        // The floor is a small square laid flat: its local x and y scale to the room's width and depth.
-        new SceneObject("ground", room).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        new SceneObject("top", room);
+        var turned = new Vector3(0, 90, 0);
+        foreach (var (name, euler) in new[]
+                 {
+                     ("wall_OA", Vector3.Zero), ("wall_OA_right", Vector3.Zero), ("wall_Window", Vector3.Zero),
+                     ("wall_OC", turned), ("wall_OC_right", turned), ("wall_AB", turned), ("wall_AB_right", turned),
+                     ("corner_O", Vector3.Zero), ("corner_A", Vector3.Zero),
+                     // The floor is a small square laid flat: its local x and y scale to the room's width and depth.
+                     ("ground", new Vector3(90, 0, 0)),
+                     ("top", Vector3.Zero),
+                 })
+        {
+            var o = new SceneObject(name, room);
+            o.Transform.LocalEulerAngles = euler;
+            RoomModels.Build(o, Material);
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runtime.Graphics;
 
 namespace KitchenDesigner.Preview3d;
 
@@ -58,12 +59,14 @@ public static class PreviewTemplates
 
     public static void Register(ResourceStore resources)
     {
-        if (!resources.HasTemplate(Velmo3d.ShakerContainerPath)) resources.RegisterTemplate(Velmo3d.ShakerContainerPath, root => BuildContainer(root, shaker: true));
-        if (!resources.HasTemplate(Velmo3d.RaisedContainerPath)) resources.RegisterTemplate(Velmo3d.RaisedContainerPath, root => BuildContainer(root, shaker: false));
-        if (!resources.HasTemplate(Velmo3d.ApplianceContainerPath)) resources.RegisterTemplate(Velmo3d.ApplianceContainerPath, BuildAppliances);
+        PreviewMaterials.Register(resources);
+        Material? Material(string path) => resources.LoadMaterial(path);
+        if (!resources.HasTemplate(Velmo3d.ShakerContainerPath)) resources.RegisterTemplate(Velmo3d.ShakerContainerPath, root => BuildContainer(root, shaker: true, Material));
+        if (!resources.HasTemplate(Velmo3d.RaisedContainerPath)) resources.RegisterTemplate(Velmo3d.RaisedContainerPath, root => BuildContainer(root, shaker: false, Material));
+        if (!resources.HasTemplate(Velmo3d.ApplianceContainerPath)) resources.RegisterTemplate(Velmo3d.ApplianceContainerPath, root => BuildAppliances(root, Material));
     }
 
-    private static void BuildContainer(SceneObject root, bool shaker)
+    private static void BuildContainer(SceneObject root, bool shaker, Func<string, Material?> material)
     {
         foreach (var spec in Cabinets)
         {
@@ -73,14 +76,19 @@ public static class PreviewTemplates
             t.Transform.LocalEulerAngles = euler;
             t.Transform.LocalScale = spec.Scale;
             PreviewPiece.Mark(t);
-            foreach (var path in shaker ? spec.ShakerDoors : spec.RaisedDoors)
-                if (path.Length > 0) Node(t, path);
+            CabinetModels.Build(t, spec, shaker, material);
         }
     }
 
-    private static void BuildAppliances(SceneObject root)
+    private static void BuildAppliances(SceneObject root, Func<string, Material?> material)
     {
-        foreach (var name in ApplianceNames) PreviewPiece.Mark(new SceneObject(name, root));
+        foreach (var name in ApplianceNames)
+        {
+            var o = new SceneObject(name, root);
+            if (name == "sink-unit") o.Transform.LocalEulerAngles = ApplianceModels.SinkEuler;
+            PreviewPiece.Mark(o);
+            ApplianceModels.Build(o, material);
+        }
     }
 
     /// <summary>The object at a relative path under a parent, made along the way where missing.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
+using Runtime.Graphics;
 
 namespace KitchenDesigner.Preview3d;
 
@@ -92,7 +93,7 @@ public partial class Velmo3d : Behaviour
         var appliances = lists.HomeApplicances;
         var baseCabinets = lists.BaseCabinet;
         // Until base cabinets exist the camera draws into its target, not the screen.
-        if (baseCabinets.Count > 0 && mMainCamera != null) ClearRenderTarget(mMainCamera);
+        if (baseCabinets.Count > 0 && mMainCamera != null) mMainCamera.TargetTexture = null;
         layoutCalcResult(appliances, baseCabinets, lists.TopCabinet, lists.IslandCabinet);
     }
 
@@ -266,14 +267,13 @@ public partial class Velmo3d : Behaviour
         var o = new SceneObject("Spot Light");
         o.Transform.LocalPosition = position;
         o.Transform.LocalEulerAngles = euler;
-        ConfigureLight(o, intensity);
+        var light = o.AddComponent<Light>();
+        light.Color = Style.Preview.Light;
+        light.Intensity = intensity;
+        light.Shadows = LightShadows.Soft;
+        light.SpotAngle = 135;
         built.Add(o);
     }
-
-    /// <summary>A directional light with soft shadows; filled in with the renderer's light.</summary>
-    partial void ConfigureLight(SceneObject light, float intensity);
-
-    partial void ClearRenderTarget(Camera camera);
 
     /// <summary>The accessory texture download, started 0.2 s after the scene starts.</summary>
     public void startDownloadAccessoryAssetBundle() { }

@@ -85,6 +85,8 @@ public sealed class ResourceStore
         _materials.Remove(Key(path));
     }
 
+    public bool HasMaterial(string path) => _materialBuilders.ContainsKey(Key(path));
+
     /// <summary>The one material registered at a path; null when unknown.</summary>
     public Material? LoadMaterial(string path)
     {

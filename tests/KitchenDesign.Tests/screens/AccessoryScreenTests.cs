@@ -188,6 +188,18 @@ public sealed class AccessoryScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_room_shows_above_the_panel_but_its_buttons_take_no_tap_while_the_screen_is_open()
+    {
+        Open(Group("Goods", Good("a", Calc.TYPE_NORMAL_GOOD)));
+        var back = SceneObject.FindActive("Canvas/BackButton")!;
+        s.Input.Click(RectTransform.Of(back).ScreenRect.Center);
+        s.Engine.Step(3);
+        Assert.Equal([ViewName], s.Stack);
+        Assert.Null(s.Engine.Scenes.PendingLoad);
+        Assert.Equal(["analytics:design_select_accessory"], s.HostCalls);
+    }
+
+    [Fact]
     public void Without_groups_the_screen_is_empty_but_the_visit_is_reported()
     {
         Open();

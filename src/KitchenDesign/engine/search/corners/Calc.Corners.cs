@@ -56,47 +56,68 @@ public partial class Calc
         fillBaseCornerBCabinet(false);
     }
 
-    // Corner O --------------------------------------------------------------------------------------
+    // Corners O and A ------------------------------------------------------------------------------
 
     public void fillBaseCornerOCabinet(bool isKrStatic) => cornerO(isKrStatic, getBasinPos(), getKRPos());
 
-    /// <summary>Corner O for the sink at s and the stove at k; true when it moved the stove.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool cornerO(bool isKrStatic, Vector2 s, Vector2 k)
-    {
-        if (!isCorner_O_Base_Enable) return false;
-        int runOA = WallCells.Leading(CHorzArray);
-        int runOC = WallCells.Leading(CVertArray);
-        bool moved = false;
-        bool sOA = liesOnOA(s), sOC = liesOnOC(s), kOA = liesOnOA(k), kOC = liesOnOC(k);
+    public void fillBaseCornerACabinet(bool isKrStatic) => cornerA(isKrStatic, getBasinPos(), getKRPos());
 
-        int a = sOC ? Math.Min(runOC, (int)s.Y) : sOA ? Math.Min(runOA, (int)s.X) : CORNER_FAR_DISTANCE;
+    private bool cornerO(bool isKrStatic, Vector2 s, Vector2 k) =>
+        isCorner_O_Base_Enable
+        && baseCorner(new CornerLegs(false, CHorzArray, CTopHorzArray, CVertArray, CTopVertArray, cabinetWidth, CORNER_FAR_DISTANCE, CORNER_FAR_DISTANCE), isKrStatic, s, k);
+
+    private bool cornerA(bool isKrStatic, Vector2 s, Vector2 k) =>
+        isCorner_A_Base_Enable
+        && baseCorner(new CornerLegs(true, CHorzArray, CTopHorzArray, CParaVertArray, CTopParaVertArray, cabinetWidth, cabinetWidth, cabinetHeight), isKrStatic, s, k);
+
+    private bool liesOnSide(in CornerLegs c, Vector2 p) => c.atA ? liesOnAB(p) : liesOnOC(p);
+
+    /// <summary>Corner O or A for the sink at s and the stove at k; true when it moved the stove.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool baseCorner(in CornerLegs c, bool isKrStatic, Vector2 s, Vector2 k)
+    {
+        int runMain = c.mainRun();
+        int runSide = WallCells.Leading(c.sideGrid);
+        bool moved = false;
+        bool sMain = liesOnOA(s), sSide = liesOnSide(c, s), kMain = liesOnOA(k), kSide = liesOnSide(c, k);
+
+        int a = sSide ? Math.Min(runSide, (int)s.Y) : sMain ? Math.Min(runMain, c.mainDistance(s, getBasinLength())) : c.farSink;
         int ch;
         bool clear;
-        if (kOC) { ch = Math.Min(runOC, (int)k.Y); clear = runOC >= (int)k.Y; }
-        else if (kOA) { ch = Math.Min(runOA, (int)k.X); clear = runOA >= (int)k.X; }
-        else { ch = CORNER_FAR_DISTANCE; clear = true; }
+        if (kSide) { ch = Math.Min(runSide, (int)k.Y); clear = runSide >= (int)k.Y; }
+        else if (kMain)
+        {
+            int g = c.mainDistance(k, getKRLength());
+            ch = Math.Min(runMain, g);
+            clear = runMain >= g;
+        }
+        else { ch = c.farStove; clear = true; }
 
         int d;
-        if ((sOC && kOA) || (sOA && kOC) || (!sOA && !sOC))
+        if ((sMain && kSide) || (sSide && kMain) || (!sMain && !sSide))
         {
-            if (clear && !isKrStatic && (kOA || kOC))
+            // A stove on neither leg is not this corner's to move.
+            if (clear && !isKrStatic && (kMain || kSide))
             {
                 int target = cornerStoveTarget(a, ch);
-                if (target > 0) moved = moveStoveAtO(target);
+                if (target > 0) moved = c.atA ? moveStoveAtA(target) : moveStoveAtO(target);
             }
-            // Only the 33 and 36 rows ask for the free lengths; a stove move leaves them as they were.
-            int freeOA = 0, freeOC = 0;
-            if (isNear33(a) || isNear36(a))
+            if (c.atA) d = cornerSizeAtA(a, runMain, runSide, clear);
+            else
             {
-                freeOA = cornerFreeLength(cabinetWidth, cabinetHorizontalRect, kOA, sOA);
-                freeOC = cornerFreeLength(cabinetHeight, cabinetVerticleRect, kOC, sOC);
+                // Only the 33 and 36 rows ask for the free lengths; a stove move leaves them as they were.
+                int freeOA = 0, freeOC = 0;
+                if (isNear33(a) || isNear36(a))
+                {
+                    freeOA = cornerFreeLength(cabinetWidth, cabinetHorizontalRect, kMain, sMain);
+                    freeOC = cornerFreeLength(cabinetHeight, cabinetVerticleRect, kSide, sSide);
+                }
+                d = cornerSizeAtO(a, freeOA, freeOC, runMain, runSide, clear);
             }
-            d = cornerSizeAtO(a, freeOA, freeOC, runOA, runOC, clear);
         }
         else
         {
-            d = cornerSizeOneLeg(a, sOC ? runOA : runOC);
+            d = cornerSizeOneLeg(a, sSide ? runMain : runSide);
         }
 
         if (d > 0)
@@ -104,81 +125,97 @@ public partial class Calc
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
             if (product == null) return moved;
             // A corner cabinet over cells that something already holds does not fit there.
-            if (WallCells.AreFree(CHorzArray, 0, d) && WallCells.AreFree(CVertArray, 0, d))
+            int m = c.mainCell(0, d);
+            if (WallCells.AreFree(c.mainGrid, m, d) && WallCells.AreFree(c.sideGrid, 0, d))
             {
-                addCornerBasePiece(product, 0, 0, d, 0);
-                WallCells.Take(CHorzArray, 0, d);
-                WallCells.Take(CVertArray, 0, d);
+                var (x, y, endX, endY) = c.mainSegment(0, d);
+                addCornerBasePiece(product, x, y, endX, endY);
+                WallCells.Take(c.mainGrid, m, d);
+                WallCells.Take(c.sideGrid, 0, d);
                 return moved;
             }
         }
-        return placeBlindCornerAtO(runOA, runOC, isKrStatic, s, moved ? getKRPos() : k) || moved;
+        return placeBlindCorner(c, runMain, runSide, isKrStatic, s, moved ? getKRPos() : k) || moved;
     }
 
-    /// <summary>The blind corner cabinet at O; true when it moved the stove.</summary>
+    /// <summary>The blind corner cabinet at O or A; true when it moved the stove.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool placeBlindCornerAtO(int runOA, int runOC, bool isKrStatic, Vector2 s, Vector2 k)
+    private bool placeBlindCorner(in CornerLegs c, int runMain, int runSide, bool isKrStatic, Vector2 s, Vector2 k)
     {
         bool moved = false;
+        int sideWall = c.atA ? (int)VelmoEngine.WALL_TYPE.WALL_AB : (int)VelmoEngine.WALL_TYPE.WALL_OC;
         foreach (var product in CabinetListData.BaseCabinet)
         {
             if (product.type != TYPE_BASIC_BBC) continue;
             int l = product.length, depth = product.depth;
-            if (runOA >= 1 && runOA <= 38 && runOC >= 1 && runOC <= 38 && l == BLIND_CORNER_STOVE_LENGTH)
+            if (runMain >= 1 && runMain <= 38 && runSide >= 1 && runSide <= 38 && l == BLIND_CORNER_STOVE_LENGTH)
             {
                 var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
                 // Only a stove on one of this corner's legs is in the way of the blind cabinet.
-                if (stove != null && stove.wallType is (int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_OC)
+                if (stove != null && (stove.wallType == (int)VelmoEngine.WALL_TYPE.WALL_OA || stove.wallType == sideWall))
                 {
-                    if (!isKrStatic && moveStoveAtO(BLIND_CORNER_STOVE_LENGTH))
+                    if (!isKrStatic && (c.atA ? moveStoveAtA(BLIND_CORNER_STOVE_LENGTH) : moveStoveAtO(BLIND_CORNER_STOVE_LENGTH)))
                     {
                         moved = true;
                         k = getKRPos();
                     }
-                    if (stove.wallType == (int)VelmoEngine.WALL_TYPE.WALL_OA) runOA = BLIND_CORNER_STOVE_LENGTH;
-                    else runOC = BLIND_CORNER_STOVE_LENGTH;
+                    if (stove.wallType == (int)VelmoEngine.WALL_TYPE.WALL_OA) runMain = BLIND_CORNER_STOVE_LENGTH;
+                    else runSide = BLIND_CORNER_STOVE_LENGTH;
                 }
             }
-            if (runOA > runOC && l <= runOA)
+            if (runMain > runSide && l <= runMain)
             {
-                if (!WallCells.AreFree(CHorzArray, 0, l) || !WallCells.AreFree(CVertArray, 0, depth)) continue;
-                blindAlongOAatO(product, l, depth, s, k);
+                if (!WallCells.AreFree(c.mainGrid, c.mainCell(0, l), l) || !WallCells.AreFree(c.sideGrid, 0, depth)) continue;
+                blindAlongMain(c, product, l, depth, s, k);
                 return moved;
             }
-            if (l <= runOC && runOA < runOC)
+            if (l <= runSide && runMain < runSide)
             {
-                if (!WallCells.AreFree(CVertArray, 0, l) || !WallCells.AreFree(CHorzArray, 0, depth)) continue;
-                blindAlongOCatO(product, l, depth, s, k);
+                if (!WallCells.AreFree(c.sideGrid, 0, l) || !WallCells.AreFree(c.mainGrid, c.mainCell(0, depth), depth)) continue;
+                blindAlongSide(c, product, l, depth, s, k);
                 return moved;
             }
         }
         return moved;
     }
 
+    /// <summary>The blind cabinet along OA, its alignment filler on the side leg after its depth.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void blindAlongOAatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
+    private void blindAlongMain(in CornerLegs c, CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
-        addCornerBasePiece(product, 0, 0, l, 0);
-        WallCells.Take(CHorzArray, 0, l);
-        WallCells.Take(CVertArray, 0, depth);
+        var (x, y, endX, endY) = c.mainSegment(0, l);
+        addCornerBasePiece(product, x, y, endX, endY);
+        WallCells.Take(c.mainGrid, c.mainCell(0, l), l);
+        WallCells.Take(c.sideGrid, 0, depth);
 
-        bool kOC = liesOnOC(k);
-        int? reference = kOC ? (int)k.Y : liesOnOC(s) ? (int)s.Y : null;
-        var (r, t) = alignmentOf(reference, depth);
-        placeCornerFillers(CVertArray, CTopVertArray, depth, t, kOC && r != 0, 0, depth, 0, depth + t);
+        bool kSide = liesOnSide(c, k);
+        int r, t;
+        if (kSide || liesOnSide(c, s)) (r, t) = alignmentOf(kSide ? (int)k.Y : (int)s.Y, depth);
+        else if (c.atA)
+        {
+            // No reference on AB: the filler squares AB's own length.
+            r = cabinetParaVertHeight % 3;
+            t = r == 0 ? 3 : r;
+        }
+        else (r, t) = alignmentOf(null, depth);
+        (x, y, endX, endY) = c.sideSegment(depth, t);
+        placeCornerFillers(c.sideGrid, c.sideTop, depth, t, kSide && r != 0, x, y, endX, endY);
     }
 
+    /// <summary>The blind cabinet along the side leg, its alignment filler on OA after its depth.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void blindAlongOCatO(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
+    private void blindAlongSide(in CornerLegs c, CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
-        addCornerBasePiece(product, 0, 0, 0, l);
-        WallCells.Take(CHorzArray, 0, depth);
-        WallCells.Take(CVertArray, 0, l);
+        var (x, y, endX, endY) = c.sideSegment(0, l);
+        addCornerBasePiece(product, x, y, endX, endY);
+        WallCells.Take(c.mainGrid, c.mainCell(0, depth), depth);
+        WallCells.Take(c.sideGrid, 0, l);
 
-        bool kOA = liesOnOA(k);
-        int? reference = kOA ? (int)k.X : liesOnOA(s) ? (int)s.X : null;
+        bool kMain = liesOnOA(k);
+        int? reference = kMain ? c.mainDistance(k, getKRLength()) : liesOnOA(s) ? c.mainDistance(s, getBasinLength()) : null;
         var (r, t) = alignmentOf(reference, depth);
-        placeCornerFillers(CHorzArray, CTopHorzArray, depth, t, kOA && r != 0, depth, 0, depth + t, 0);
+        (x, y, endX, endY) = c.mainSegment(depth, t);
+        placeCornerFillers(c.mainGrid, c.mainTop, c.mainCell(depth, t), t, kMain && r != 0, x, y, endX, endY);
     }
 
     /// <summary>
@@ -376,142 +413,6 @@ public partial class Calc
         if (other >= 33 && a is >= 42 and <= 44) return 33;
         if (other >= 36 && a >= 45) return 36;
         return 0;
-    }
-
-    // Corner A ----------------------------------------------------------------------------------------
-
-    public void fillBaseCornerACabinet(bool isKrStatic) => cornerA(isKrStatic, getBasinPos(), getKRPos());
-
-    /// <summary>Corner A for the sink at s and the stove at k; true when it moved the stove.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool cornerA(bool isKrStatic, Vector2 s, Vector2 k)
-    {
-        if (!isCorner_A_Base_Enable) return false;
-        int w = cabinetWidth;
-        int runOA = WallCells.Trailing(CHorzArray);
-        int runAB = WallCells.Leading(CParaVertArray);
-        bool moved = false;
-        bool sOA = liesOnOA(s), sAB = liesOnAB(s), kOA = liesOnOA(k), kAB = liesOnAB(k);
-
-        int a = sAB ? Math.Min(runAB, (int)s.Y)
-            : sOA ? Math.Min(runOA, (int)(w - s.X - getBasinLength()))
-            : w;
-        int ch;
-        bool clear;
-        if (kAB) { ch = Math.Min(runAB, (int)k.Y); clear = runAB >= (int)k.Y; }
-        else if (kOA)
-        {
-            int g = (int)(w - k.X - getKRLength());
-            ch = Math.Min(runOA, g);
-            clear = runOA >= g;
-        }
-        else { ch = cabinetHeight; clear = true; }
-
-        int d;
-        if ((sOA && kAB) || (sAB && kOA) || (!sOA && !sAB))
-        {
-            // A stove on neither leg of A is not this corner's to move.
-            if (clear && !isKrStatic && (kOA || kAB))
-            {
-                int target = cornerStoveTarget(a, ch);
-                if (target > 0) moved = moveStoveAtA(target);
-            }
-            d = cornerSizeAtA(a, runOA, runAB, clear);
-        }
-        else
-        {
-            d = cornerSizeOneLeg(a, sAB ? runOA : runAB);
-        }
-
-        if (d > 0)
-        {
-            var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
-            if (product == null) return moved;
-            if (WallCells.AreFree(CHorzArray, w - d, d) && WallCells.AreFree(CParaVertArray, 0, d))
-            {
-                addCornerBasePiece(product, w - d, 0, w, 0);
-                WallCells.Take(CHorzArray, w - d, d);
-                WallCells.Take(CParaVertArray, 0, d);
-                return moved;
-            }
-        }
-        return placeBlindCornerAtA(runOA, runAB, isKrStatic, s, moved ? getKRPos() : k) || moved;
-    }
-
-    /// <summary>The blind corner cabinet at A; true when it moved the stove.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool placeBlindCornerAtA(int runOA, int runAB, bool isKrStatic, Vector2 s, Vector2 k)
-    {
-        int w = cabinetWidth;
-        bool moved = false;
-        foreach (var product in CabinetListData.BaseCabinet)
-        {
-            if (product.type != TYPE_BASIC_BBC) continue;
-            int l = product.length, depth = product.depth;
-            if (runOA >= 1 && runOA <= 38 && runAB >= 1 && runAB <= 38 && l == BLIND_CORNER_STOVE_LENGTH)
-            {
-                var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
-                if (stove != null && stove.wallType is (int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_AB)
-                {
-                    if (!isKrStatic && moveStoveAtA(BLIND_CORNER_STOVE_LENGTH))
-                    {
-                        moved = true;
-                        k = getKRPos();
-                    }
-                    if (stove.wallType == (int)VelmoEngine.WALL_TYPE.WALL_OA) runOA = BLIND_CORNER_STOVE_LENGTH;
-                    else runAB = BLIND_CORNER_STOVE_LENGTH;
-                }
-            }
-            if (runOA > runAB && l <= runOA)
-            {
-                if (!WallCells.AreFree(CHorzArray, w - l, l) || !WallCells.AreFree(CParaVertArray, 0, depth)) continue;
-                blindAlongOAatA(product, l, depth, s, k);
-                return moved;
-            }
-            if (l <= runAB && runOA < runAB)
-            {
-                if (!WallCells.AreFree(CParaVertArray, 0, l) || !WallCells.AreFree(CHorzArray, w - depth, depth)) continue;
-                blindAlongABatA(product, l, depth, s, k);
-                return moved;
-            }
-        }
-        return moved;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void blindAlongOAatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
-    {
-        int w = cabinetWidth;
-        addCornerBasePiece(product, w - l, 0, w, 0);
-        WallCells.Take(CHorzArray, w - l, l);
-        WallCells.Take(CParaVertArray, 0, depth);
-
-        bool kAB = liesOnAB(k);
-        int r, t;
-        if (kAB || liesOnAB(s)) (r, t) = alignmentOf(kAB ? (int)k.Y : (int)s.Y, depth);
-        else
-        {
-            // No reference on AB: the filler squares AB's own length.
-            r = cabinetParaVertHeight % 3;
-            t = r == 0 ? 3 : r;
-        }
-        placeCornerFillers(CParaVertArray, CTopParaVertArray, depth, t, kAB && r != 0, w, depth, w, depth + t);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void blindAlongABatA(CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
-    {
-        int w = cabinetWidth;
-        addCornerBasePiece(product, w, 0, w, l);
-        WallCells.Take(CHorzArray, w - depth, depth);
-        WallCells.Take(CParaVertArray, 0, l);
-
-        bool kOA = liesOnOA(k);
-        int r = 0, t = 3;
-        if (kOA) r = (int)(w - (k.X + getKRLength()) - depth) % 3;
-        else if (liesOnOA(s)) r = (int)(w - (s.X + getBasinLength()) - depth) % 3;
-        if (kOA || liesOnOA(s)) t = r == 0 ? 3 : r;
-        placeCornerFillers(CHorzArray, CTopHorzArray, w - depth - t, t, kOA && r != 0, w - depth - t, 0, w - depth, 0);
     }
 
     /// <summary>
