@@ -7,8 +7,9 @@ namespace KitchenDesigner.Screens;
 /// <summary>The appliance selection screen's template, built in code.</summary>
 internal static class ApplicanceAccessoriesTemplate
 {
-    public const float TileWidth = 400, TileHeight = 440;
-    public const float LabelHeight = 104;
+    // Two rows fit under the groups on a 1080-high canvas, so no group's tiles run off the screen.
+    public const float TileWidth = 400, TileHeight = 380;
+    public const float LabelHeight = 100;
     public const int Columns = 3;
 
     public static void Build(SceneObject root)

@@ -65,9 +65,7 @@ internal static class KitchenTypeTemplates
 
     private static SceneObject MainTile(SceneObject parent)
     {
-        var tile = Tile.Create(parent, "MainTypeTemplate", MainTileWidth, MainTileHeight);
-        tile.check!.SceneObject.SetActive(false);
-        tile.priceLabel!.SceneObject.SetActive(false);
+        var tile = ScreenParts.NamedTile(parent, "MainTypeTemplate", MainTileWidth, MainTileHeight);
         var item = tile.AddComponent<KitchenTypeItem>();
         item.Preview = tile.picture;
         tile.picture!.Sprite = null;
@@ -82,13 +80,7 @@ internal static class KitchenTypeTemplates
         confirm.OutlineWidth = 4;
         confirm.OutlineColor = Style.TileSelected;
         confirm.RaycastTarget = false;
-        var badge = Widgets.CreateImage(confirm.SceneObject, "Badge", Color.White, ScreenPictures.TickBadge);
-        badge.RaycastTarget = false;
-        var brt = badge.RectTransform;
-        brt.SetAnchors(Vector2.One, Vector2.One);
-        brt.Pivot = Vector2.One;
-        brt.SizeDelta = new Vector2(ScreenPictures.BadgeSize, ScreenPictures.BadgeSize);
-        brt.AnchoredPosition = Vector2.Zero;
+        ScreenParts.Badge(confirm.SceneObject, "Badge");
         item.ConfirmIcon = confirm;
         confirm.SceneObject.SetActive(false);
         return tile.SceneObject;
@@ -96,9 +88,7 @@ internal static class KitchenTypeTemplates
 
     private static SceneObject SubTile(SceneObject parent)
     {
-        var tile = Tile.Create(parent, "SubTypeTemplate", KitchenOrderDataProxy.SUB_TYPE_ITEM_WIDTH, SubTileHeight);
-        tile.check!.SceneObject.SetActive(false);
-        tile.priceLabel!.SceneObject.SetActive(false);
+        var tile = ScreenParts.NamedTile(parent, "SubTypeTemplate", KitchenOrderDataProxy.SUB_TYPE_ITEM_WIDTH, SubTileHeight);
         var item = tile.AddComponent<KitchenSubTypeItem>();
         item.Preview = tile.picture;
         tile.picture!.Sprite = null;

@@ -110,19 +110,39 @@ internal static class ScreenParts
     /// </summary>
     public static (Tile tile, Image badge) SelectionTile(SceneObject parent, string name, float width, float height)
     {
-        var tile = Tile.Create(parent, name, width, height);
+        var tile = NamedTile(parent, name, width, height);
         tile.button!.Colors = Style.SelectionTileTints;
+        var badge = Badge(tile.SceneObject, "SelectedTri");
+        badge.SceneObject.SetActive(false);
+        return (tile, badge);
+    }
+
+    /// <summary>
+    /// The style's tile without its price line and check mark (the selection screens show no price on a
+    /// tile and mark the choice their own way): the name moves down and the picture well takes the room.
+    /// </summary>
+    public static Tile NamedTile(SceneObject parent, string name, float width, float height)
+    {
+        var tile = Tile.Create(parent, name, width, height);
         tile.check!.SceneObject.SetActive(false);
         tile.priceLabel!.SceneObject.SetActive(false);
-        var badge = Widgets.CreateImage(tile.SceneObject, "SelectedTri", Color.White, ScreenPictures.TickBadge);
+        float pad = Style.Unit * 2, nameHeight = tile.nameLabel!.RectTransform.SizeDelta.Y;
+        tile.nameLabel.RectTransform.AnchoredPosition = new Vector2(0, pad * 0.75f);
+        tile.well!.RectTransform.Stretch(pad, nameHeight + pad * 1.25f, pad, pad);
+        return tile;
+    }
+
+    /// <summary>The tick badge in its parent's top-right corner.</summary>
+    public static Image Badge(SceneObject parent, string name)
+    {
+        var badge = Widgets.CreateImage(parent, name, Color.White, ScreenPictures.TickBadge);
         badge.RaycastTarget = false;
         var rt = badge.RectTransform;
         rt.SetAnchors(Vector2.One, Vector2.One);
         rt.Pivot = Vector2.One;
         rt.SizeDelta = new Vector2(ScreenPictures.BadgeSize, ScreenPictures.BadgeSize);
         rt.AnchoredPosition = Vector2.Zero;
-        badge.SceneObject.SetActive(false);
-        return (tile, badge);
+        return badge;
     }
 
     /// <summary>Shows or hides a tile's chosen state: its background colour and its tick.</summary>

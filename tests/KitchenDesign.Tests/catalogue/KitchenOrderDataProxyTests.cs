@@ -1,4 +1,7 @@
 using KitchenDesign.Tests.Engine;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Catalogue;
 

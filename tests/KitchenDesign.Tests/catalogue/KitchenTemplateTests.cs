@@ -1,5 +1,8 @@
-using kitchen.extension;
 using KitchenDesign.Tests.Engine;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+using kitchen.extension;
 using static KitchenDesigner.Engine.VelmoEngine;
 using Template = kitchen.extension.KitchenDesign;
 

@@ -1,5 +1,7 @@
-using kitchen.extension;
 using KitchenDesign.Tests.Engine;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+using kitchen.extension;
 using static KitchenDesigner.Engine.VelmoEngine;
 using Template = kitchen.extension.KitchenDesign;
 

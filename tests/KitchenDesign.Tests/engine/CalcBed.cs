@@ -1,5 +1,7 @@
 using System.Globalization;
 using KitchenDesign.Tests.Support;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.VelmoEngine;
 
 namespace KitchenDesign.Tests.Engine;
@@ -102,13 +104,8 @@ public sealed class CalcBed : IDisposable
 
     public static (int x, int y, int endX, int endY) Segment(Calc.CabinetObject item) => (item.x, item.y, item.endX, item.endY);
 
-    /// <summary>Counts the broadcasts of a name and keeps their senders.</summary>
-    public BroadcastCounter Listen(string name)
-    {
-        var counter = new SceneObject("Listener " + name).AddComponent<BroadcastCounter>();
-        NotificationCentre.AddObserver(counter, name);
-        return counter;
-    }
+    /// <summary>Keeps the broadcasts of a name with their senders.</summary>
+    public BroadcastRecorder Listen(string name) => BroadcastRecorder.Listen(name);
 
     /// <summary>Runs an action on a thread of its own, as a search worker would, and waits for it.</summary>
     public static void OnWorker(Action action)

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Engine;
 
 public class CalcLifecycleTests

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Engine;
 
 /// <summary>A showroom catalogue of cabinets for the island, moulding and sort tests.</summary>

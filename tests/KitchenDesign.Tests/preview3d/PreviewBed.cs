@@ -3,7 +3,10 @@ using System.Text;
 using KitchenDesign.Tests.Engine;
 using KitchenDesign.Tests.Engine.Search.Corners;
 using KitchenDesign.Tests.Services;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 using KitchenDesigner.Preview3d;
+using KitchenDesigner.Services;
 
 namespace KitchenDesign.Tests.Preview3d;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using KitchenDesigner.Engine;
 using KitchenDesigner.Preview3d;
+using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.Calc;
 
 namespace KitchenDesign.Tests.Preview3d;

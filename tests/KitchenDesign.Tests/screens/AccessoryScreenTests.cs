@@ -1,5 +1,8 @@
 using System.Globalization;
+using KitchenDesigner.Engine;
 using KitchenDesigner.Screens;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesign.Tests.Screens;

@@ -1,4 +1,8 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 using KitchenDesigner.Screens;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesign.Tests.Screens;

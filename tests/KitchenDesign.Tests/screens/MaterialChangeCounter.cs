@@ -1,3 +1,7 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Screens;
 
 /// <summary>Keeps the "OnMaterialChange" broadcasts it receives, as the 3D preview would take them.</summary>

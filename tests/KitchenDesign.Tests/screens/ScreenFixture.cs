@@ -1,6 +1,10 @@
 using System.Numerics;
 using KitchenDesign.Tests.Services;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
 using KitchenDesigner.Screens;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Qorl.ui;
 using Runtime.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using KitchenDesigner.Catalogue;
 using KitchenDesigner.Screens;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesign.Tests.Screens;

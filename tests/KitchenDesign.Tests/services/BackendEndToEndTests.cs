@@ -1,4 +1,7 @@
 using Backend;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json.Linq;
 using Runtime.Net;
 
@@ -34,7 +37,7 @@ public sealed class BackendEndToEndTests : IDisposable
     {
         LayOut();
         _h.Model.uploadPhoto();
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Count == 2 || _h.Broadcasts.Got.Contains("UploadPhotoFailed")));
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Count == 2 || _h.Broadcasts.Names.Contains("UploadPhotoFailed")));
     }
 
     [Fact]
@@ -54,7 +57,7 @@ public sealed class BackendEndToEndTests : IDisposable
     public void Photo_then_design_upload_is_stored_priced_and_read_back()
     {
         Upload();
-        Assert.Equal(["UploadPhotoSuccess", "UploadDesignSuccess"], _h.Broadcasts.Got);
+        Assert.Equal(["UploadPhotoSuccess", "UploadDesignSuccess"], _h.Broadcasts.Names);
         Assert.Equal(1, _h.Backend.Store.PhotoCount());
         var stored = Assert.Single(_h.Backend.Store.Designs());
         Assert.Equal(stored.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), _h.Model.designId);
@@ -95,7 +98,7 @@ public sealed class BackendEndToEndTests : IDisposable
         var lines = _h.Backend.Store.CartLines().Where(l => l.GoodId != null).ToList();
         Assert.Equal(goods.Select(g => g.id), lines.Select(l => l.GoodId));
         Assert.All(lines, l => Assert.Equal(3, l.Quantity));
-        Assert.DoesNotContain("AddCartFailed", _h.Broadcasts.Got);
+        Assert.DoesNotContain("AddCartFailed", _h.Broadcasts.Names);
     }
 
     [Theory]
@@ -115,9 +118,9 @@ public sealed class BackendEndToEndTests : IDisposable
         Assert.Equal(401, refused!.ResponseCode);
 
         _h.Model.addCart();
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Contains("AddCartFailed")));
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Names.Contains("AddCartFailed")));
         _h.Model.uploadDesign();
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Contains("UploadDesignFailed")));
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Names.Contains("UploadDesignFailed")));
         Assert.Empty(_h.Host.Calls);
         Assert.Empty(_h.Backend.Store.CartLines());
         Assert.Equal(designs, _h.Backend.Store.Designs().Count);
@@ -140,7 +143,7 @@ public sealed class BackendEndToEndTests : IDisposable
         _h.Backend.Faults.Set(path, new EndpointFault { Status = status, Body = body });
         Upload();
         _h.Fx.Engine.Settle();
-        Assert.Equal(broadcasts, _h.Broadcasts.Got);
+        Assert.Equal(broadcasts, _h.Broadcasts.Names);
         Assert.Null(_h.Model.designId);
     }
 
@@ -158,7 +161,7 @@ public sealed class BackendEndToEndTests : IDisposable
             _h.Model.patchAddCart([new WrapperGoodData { id = (string?)Sample["accessories"]![0]!["goods"]![0]!["id"], amount = 1 }]);
         else
             _h.Model.addCart();
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Contains("AddCartFailed")));
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Names.Contains("AddCartFailed")));
         _h.Fx.Engine.Settle();
         Assert.Empty(_h.Host.Calls);
         Assert.Empty(_h.Backend.Store.CartLines());
@@ -169,7 +172,7 @@ public sealed class BackendEndToEndTests : IDisposable
     {
         _h.Backend.Faults.Set("/v1/api.design.upload", new EndpointFault { Delay = TimeSpan.FromMilliseconds(1500) });
         Upload();
-        Assert.Equal(["UploadPhotoSuccess", "UploadDesignSuccess"], _h.Broadcasts.Got);
+        Assert.Equal(["UploadPhotoSuccess", "UploadDesignSuccess"], _h.Broadcasts.Names);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using Backend;
 using KitchenDesign.Tests.Support;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Services;
 
@@ -31,7 +34,7 @@ public sealed class BackendHarness : IDisposable
         Fx.Engine.Scenes.Register("splash", () => { });
         Calc = new SceneObject("Calc").AddComponent<Calc>();
         Model = new SceneObject("ShowRoomModel").AddComponent<ShowRoomModel>();
-        Broadcasts = new SceneObject("recorder").AddComponent<BroadcastRecorder>();
+        Broadcasts = BroadcastRecorder.Listen(BroadcastRecorder.ShowRoomOutcomes);
         Fx.Engine.Step();
         // The start-up's first request: it takes the room and the token from the host and fills the catalogue.
         var started = false;

@@ -1,4 +1,6 @@
 using System.Text;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Services;
 

@@ -1,3 +1,7 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Services;
 
 public sealed class GoodsCounterTests

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using KitchenDesign.Tests.Support;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 
 namespace KitchenDesign.Tests.Services;
 
@@ -22,7 +24,7 @@ public sealed class ModelHarness : IDisposable
         Fx.Engine.Scenes.Register("splash", () => { });
         Fx.Engine.Scenes.Register("KitchenDesign", () => { });
         Model = new SceneObject("ShowRoomModel").AddComponent<ShowRoomModel>();
-        Broadcasts = new SceneObject("recorder").AddComponent<BroadcastRecorder>();
+        Broadcasts = BroadcastRecorder.Listen(BroadcastRecorder.ShowRoomOutcomes);
         Fx.Engine.Step();
     }
 

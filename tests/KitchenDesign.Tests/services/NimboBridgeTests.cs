@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using Backend;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Services;
 

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+
 namespace KitchenDesign.Tests.Services;
 
 /// <summary>

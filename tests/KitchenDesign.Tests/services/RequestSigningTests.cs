@@ -1,4 +1,6 @@
 using KitchenDesign.Tests.Support;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using Runtime.Net;
 
 namespace KitchenDesign.Tests.Services;

@@ -1,5 +1,8 @@
 using Backend;
 using KitchenDesign.Tests.Support;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Services;
 
@@ -31,15 +34,15 @@ public static class SavedDesigns
             var calc = new SceneObject("Calc").AddComponent<Calc>();
             var store = new SceneObject("DataCenter").AddComponent<DataCenter>();
             var model = new SceneObject("ShowRoomModel").AddComponent<ShowRoomModel>();
-            var broadcasts = new SceneObject("recorder").AddComponent<BroadcastRecorder>();
+            var broadcasts = BroadcastRecorder.Listen(BroadcastRecorder.ShowRoomOutcomes);
             fx.Engine.Step();
             model.roomId = SampleShowroom.ShowroomIds[0];
             calc.wallInfoList = [WallOA.copy()];
             store.CabinetListData.BaseCabinet = [Cabinet];
             store.isUseMoulding = true;
             model.uploadDesign();
-            if (!fx.Engine.StepUntil(() => broadcasts.Got.Count > 0, TimeSpan.FromSeconds(15)) || model.designId == null)
-                throw new InvalidOperationException("the design upload failed: " + string.Join(", ", broadcasts.Got));
+            if (!fx.Engine.StepUntil(() => broadcasts.Count > 0, TimeSpan.FromSeconds(15)) || model.designId == null)
+                throw new InvalidOperationException("the design upload failed: " + string.Join(", ", broadcasts.Names));
             return model.designId;
         }
         finally

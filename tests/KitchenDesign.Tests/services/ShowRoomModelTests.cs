@@ -1,4 +1,6 @@
 using System.Text;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using Runtime.Net;
 
 namespace KitchenDesign.Tests.Services;
@@ -39,7 +41,7 @@ public sealed class ShowRoomModelTests : IDisposable
         _h.Model.designId = "old";
         _h.Model.designPrice = 5;
         Reply(status, body, _h.Model.uploadDesignResult);
-        Assert.Equal([broadcast], _h.Broadcasts.Got);
+        Assert.Equal([broadcast], _h.Broadcasts.Names);
         Assert.Equal(id, _h.Model.designId);
         Assert.Equal(price, _h.Model.designPrice);
     }
@@ -65,7 +67,7 @@ public sealed class ShowRoomModelTests : IDisposable
         _h.Answer("/v1/api.user.avatar", 200, """{"data":{"url":"http://assets/p/1.png"}}""");
         C_NimboWebRequest.AUTH_TOKEN = "secret-token";
         _h.Model.UploadPhotoFrom(Screenshot(png));
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Count > 0));
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Count > 0));
 
         var got = Assert.Single(_h.Received("/v1/api.user.avatar"));
         Assert.Equal("POST", got.Method);
@@ -79,7 +81,7 @@ public sealed class ShowRoomModelTests : IDisposable
         expected.AddRange(png);
         expected.AddRange(Encoding.ASCII.GetBytes($"\r\n--{boundary}--\r\n"));
         Assert.Equal(expected.ToArray(), got.Body);
-        Assert.Equal(["UploadPhotoSuccess"], _h.Broadcasts.Got);
+        Assert.Equal(["UploadPhotoSuccess"], _h.Broadcasts.Names);
     }
 
     public static TheoryData<int, string> FailedPhotoReplies => new()
@@ -96,9 +98,9 @@ public sealed class ShowRoomModelTests : IDisposable
     {
         _h.Answer("/v1/api.user.avatar", status, body);
         _h.Model.UploadPhotoFrom(Screenshot([1, 2, 3]));
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Count > 0));
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Count > 0));
         _h.Fx.Engine.Settle();
-        Assert.Equal(["UploadPhotoFailed"], _h.Broadcasts.Got);
+        Assert.Equal(["UploadPhotoFailed"], _h.Broadcasts.Names);
         Assert.Empty(_h.Received("/v1/api.design.upload"));
         if (status >= 400) Assert.True(_h.Fx.Log.Contains(LogLevel.Error, "Error: HTTP/1.1 502"));
     }
@@ -116,8 +118,8 @@ public sealed class ShowRoomModelTests : IDisposable
             _ => null,
         };
         _h.Model.UploadPhotoFrom(path);
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Count > 0));
-        Assert.Equal(["UploadPhotoFailed"], _h.Broadcasts.Got);
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Count > 0));
+        Assert.Equal(["UploadPhotoFailed"], _h.Broadcasts.Names);
         Assert.Empty(_h.Server.Requests);
     }
 
@@ -149,8 +151,8 @@ public sealed class ShowRoomModelTests : IDisposable
         _h.Answer("/v1/api.cart.add", status, body);
         _h.Model.designId = "d-7";
         _h.Model.addCart();
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Count > 0));
-        Assert.Equal(["AddCartFailed"], _h.Broadcasts.Got);
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Count > 0));
+        Assert.Equal(["AddCartFailed"], _h.Broadcasts.Names);
         Assert.Empty(_h.Host.Calls);
         Assert.Null(_h.Fx.Engine.Scenes.PendingLoad);
         Assert.True(_h.Fx.Log.Contains(LogLevel.Error, "addCartResult   " + body));
@@ -164,7 +166,7 @@ public sealed class ShowRoomModelTests : IDisposable
         _h.Answer("/v1/api.cart.patch.add", status, """{"data":{}}""");
         _h.Model.designId = "d-7";
         _h.Model.patchAddCart([new WrapperGoodData { id = "5002", amount = 3 }, new WrapperGoodData { id = "5001", amount = 1 }]);
-        Assert.True(_h.StepUntil(() => _h.Host.Calls.Count + _h.Broadcasts.Got.Count > 0));
+        Assert.True(_h.StepUntil(() => _h.Host.Calls.Count + _h.Broadcasts.Count > 0));
 
         const string goods = """[{"good_id":"5002","quantity":3},{"good_id":"5001","quantity":1}]""";
         var got = Assert.Single(_h.Received("/v1/api.cart.patch.add"));
@@ -172,7 +174,7 @@ public sealed class ShowRoomModelTests : IDisposable
         Assert.Equal(goods, form["cart_goods"]);
         Assert.Equal("d-7", form["design_id"]);
         Assert.True(_h.Fx.Log.Contains(LogLevel.Error, $"patchAddCart   cart_goods={goods}&design_id=d-7&"));
-        Assert.Equal([outcome], _h.Host.CallNames.Concat(_h.Broadcasts.Got));
+        Assert.Equal([outcome], _h.Host.CallNames.Concat(_h.Broadcasts.Names));
     }
 
     [Fact]
@@ -181,7 +183,7 @@ public sealed class ShowRoomModelTests : IDisposable
         _h.Model.designId = null;
         _h.Model.addCart();
         _h.Fx.Engine.Settle(100);
-        Assert.Equal(["AddCartFailed"], _h.Broadcasts.Got);
+        Assert.Equal(["AddCartFailed"], _h.Broadcasts.Names);
         Assert.Empty(_h.Server.Requests);
         Assert.Empty(_h.Host.Calls);
     }

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json.Linq;
 
 namespace KitchenDesign.Tests.Services;
@@ -70,9 +73,9 @@ public sealed class UploadRecordTests : IDisposable
         File.WriteAllBytes(shot, [1, 2, 3]);
         _calc.capturePath = shot;
         _h.Model.uploadPhoto();
-        Assert.True(_h.StepUntil(() => _h.Broadcasts.Got.Count == 2));
+        Assert.True(_h.StepUntil(() => _h.Broadcasts.Count == 2));
 
-        Assert.Equal(["UploadPhotoSuccess", "UploadDesignSuccess"], _h.Broadcasts.Got);
+        Assert.Equal(["UploadPhotoSuccess", "UploadDesignSuccess"], _h.Broadcasts.Names);
         Assert.Equal("http://assets/p/9.png", _calc.captureUrl);
         Assert.Equal(("d-1", 2400.0), (_h.Model.designId, _h.Model.designPrice));
         var upload = Assert.Single(_h.Received("/v1/api.design.upload"));

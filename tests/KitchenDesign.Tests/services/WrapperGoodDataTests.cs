@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using Newtonsoft.Json;
 
 namespace KitchenDesign.Tests.Services;

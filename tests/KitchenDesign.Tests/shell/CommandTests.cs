@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json;
 
 namespace KitchenDesign.Tests.Shell;

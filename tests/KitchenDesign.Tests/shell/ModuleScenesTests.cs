@@ -1,5 +1,8 @@
 using System.Numerics;
 using KitchenDesign.Tests.Services;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesign.Tests.Shell;

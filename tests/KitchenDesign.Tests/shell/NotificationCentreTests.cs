@@ -1,4 +1,7 @@
 using KitchenDesign.Tests.Support;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Shell;
 

@@ -101,13 +101,16 @@ public partial class Calc
 
     /// <summary>
     /// Puts the sink (under the window when there is one), the stove and the fridge at their default
-    /// places for the kitchen's main type. A type whose default wall has no record keeps its place.
+    /// places for the kitchen's main type. A default that would stand on an item placed before it, or in
+    /// a door gap, moves to the nearest free place on its wall, else on the next wall its type may take;
+    /// a type whose walls have no record keeps its place.
     /// </summary>
     public void SetDefaultApplicances()
     {
         int main = mKitchenMainType;
         if (main <= KITCHEN_TYPE_I)
         {
+            var placed = new List<CabinetObject>();
             foreach (var input in applicanceInfoList)
             {
                 switch (input.applicanceType)
@@ -116,27 +119,18 @@ public partial class Calc
                         if (isWindowExist())
                         {
                             setPipeInWindow();
+                            if (getHomeApplicance(TYPE_HOMEAPPLICANCES_BASIN) is { } underWindow) placed.Add(underWindow);
                             break;
                         }
-                        var sinkWall = main == KITCHEN_TYPE_I ? VelmoEngine.WALL_TYPE.WALL_OA : VelmoEngine.WALL_TYPE.WALL_OC;
-                        if (getWallInfo(sinkWall) is { } sinkRecord)
-                            setBasinPos(sinkWall, cornerOfWall(sinkWall), getDefaultDistance(sinkRecord, input.length));
+                        placeDefault(input, main == KITCHEN_TYPE_I ? OnlyOA : SinkWalls, placed, w => getDefaultDistance(w, input.length));
                         break;
                     case TYPE_HOMEAPPLICANCES_KR:
-                        var stoveWall = main == KITCHEN_TYPE_II ? VelmoEngine.WALL_TYPE.WALL_AB : VelmoEngine.WALL_TYPE.WALL_OA;
-                        if (getWallInfo(stoveWall) is { } stoveRecord)
-                            setKitchenRangePos(stoveWall, cornerOfWall(stoveWall), getDefaultDistance(stoveRecord, input.length));
+                        placeDefault(input, main switch { KITCHEN_TYPE_II => TwoWallWalls, KITCHEN_TYPE_I => OnlyOA, _ => StoveWalls }, placed,
+                            w => getDefaultDistance(w, input.length));
                         break;
                     case TYPE_HOMEAPPLICANCES_FRIDGE:
-                        var fridgeWall = main switch
-                        {
-                            KITCHEN_TYPE_II => VelmoEngine.WALL_TYPE.WALL_AB,
-                            KITCHEN_TYPE_I => VelmoEngine.WALL_TYPE.WALL_OA,
-                            _ => VelmoEngine.WALL_TYPE.WALL_OC,
-                        };
-                        if (getWallInfo(fridgeWall) is { } fridgeRecord)
-                            setFridgePos(fridgeWall, cornerOfWall(fridgeWall),
-                                getFridgeDefaultDistance(fridgeRecord, input.length, POS_TO_WALL_TYPE.RIGHT));
+                        placeDefault(input, main switch { KITCHEN_TYPE_II => TwoWallWalls, KITCHEN_TYPE_I => OnlyOA, _ => FridgeWalls }, placed,
+                            w => getFridgeDefaultDistance(w, input.length, POS_TO_WALL_TYPE.RIGHT));
                         break;
                 }
             }

@@ -160,5 +160,28 @@ public partial class Calc
         else return;
         int p = positionOn(wall, o);
         WallCells.Mark(gridOf(wall, top), p, p + o.length, value);
+        if (reachesOverCorners(o, top)) markUnderFootprint(along(wall, p, o.length, o.depth), wall, top, value);
+    }
+
+    /// <summary>
+    /// Appliances that stand in a corner reach over the neighbouring wall by their depth: every floor
+    /// appliance but the stove (the corner routines move and re-mark it) in the base layer, and the tall
+    /// ones in the wall layer.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool reachesOverCorners(CabinetObject o, bool top) => top
+        ? o.type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO
+        : o.type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_DW or TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_OVEN
+            or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO or TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE or TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO;
+
+    /// <summary>Marks the cells of the other walls that lie under a plan rectangle, just inside each wall.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void markUnderFootprint(PlanRect r, SearchWall own, bool top, WALL_PIXEL_TYPE value)
+    {
+        // a wall's cells lie along the line half an inch inside it
+        if (own != SearchWall.OA && r.y0 <= 0 && r.y1 > 0) WallCells.Mark(gridOf(SearchWall.OA, top), r.x0, r.x1, value);
+        if (own != SearchWall.OC && r.x0 <= 0 && r.x1 > 0) WallCells.Mark(gridOf(SearchWall.OC, top), r.y0, r.y1, value);
+        if (own != SearchWall.AB && r.x0 < cabinetWidth && r.x1 >= cabinetWidth) WallCells.Mark(gridOf(SearchWall.AB, top), r.y0, r.y1, value);
+        if (own != SearchWall.BC && r.y0 < cabinetHeight && r.y1 >= cabinetHeight) WallCells.Mark(gridOf(SearchWall.BC, top), r.x0, r.x1, value);
     }
 }

@@ -1,3 +1,7 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+
 namespace KitchenDesign.Tests.Engine.Input;
 
 public class CalcAccessoryTests

@@ -1,4 +1,6 @@
 using System.Numerics;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.VelmoEngine;
 
 namespace KitchenDesign.Tests.Engine.Input;

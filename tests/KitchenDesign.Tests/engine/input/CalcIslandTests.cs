@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.VelmoEngine;
 
 namespace KitchenDesign.Tests.Engine.Input;

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Engine.Input;
 
 public class CalcMouldingTests

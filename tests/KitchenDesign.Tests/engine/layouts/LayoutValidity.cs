@@ -211,10 +211,25 @@ public static class LayoutValidity
                 run = -1;
                 if (i == n) continue;
                 if (top && i - start <= ANCHOR_SLOT && (covered(c, anchors, type, start - 1) || covered(c, anchors, type, i))) continue;
+                // a wall cabinet run may end at a door's casing as at a wall's end
+                if (top && w.wallMiddle > 0 && (i == (int)gapFrom || start == (int)gapTo)) continue;
+                if (start == 0 && i <= CORNER_SQUARE && deadCorner(c, solids, type)) continue;
                 faults.Add($"{layer}: {type} cells {start}..{i - 1} are left open");
             }
         }
     }
+
+    /// <summary>A corner square left empty on purpose (its corner took no cabinet) needs no filler.</summary>
+    public const int CORNER_SQUARE = 24;
+
+    /// <summary>Nothing stands at the wall's start corner, on this wall or on the one it meets there.</summary>
+    private static bool deadCorner(Calc c, List<Solid> solids, WALL_TYPE wall) => !covered(c, solids, wall, 0) && wall switch
+    {
+        WALL_TYPE.WALL_OA => !covered(c, solids, WALL_TYPE.WALL_OC, 0),
+        WALL_TYPE.WALL_OC => !covered(c, solids, WALL_TYPE.WALL_OA, 0),
+        WALL_TYPE.WALL_AB => !covered(c, solids, WALL_TYPE.WALL_OA, Calc.cabinetWidth - 1),
+        _ => false,
+    };
 
     /// <summary>Something stands just inside the wall at cell i.</summary>
     private static bool covered(Calc c, List<Solid> solids, WALL_TYPE wall, int i)

@@ -1,3 +1,6 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using static KitchenDesign.Tests.Engine.Layouts.LayoutRoom;
 
 namespace KitchenDesign.Tests.Engine.Layouts;
@@ -11,23 +14,12 @@ public class TemplateValidityTests
     /// </summary>
     private static readonly Dictionary<string, string> StillFaulty = new()
     {
-        ["I_1"] = "DW",
-        ["I_2"] = "DW",
-        ["L_3"] = "DW",
-        ["U_1"] = "W",
-        ["U_2"] = "W",
-        ["U_3"] = "W",
-        ["U_4"] = "DWN",
-        ["U_5"] = "DWN",
-        ["U_6"] = "DWN",
-        ["U_7"] = "DWN",
+        ["I_1"] = "W",
+        ["I_2"] = "W",
+        ["L_3"] = "W",
+        ["U_4"] = "W",
+        ["U_6"] = "W",
         ["U_8"] = "DWN",
-        ["U_9"] = "DWN",
-        ["U_10"] = "DWN",
-        ["U_11"] = "DWN",
-        ["U_12"] = "DWN",
-        ["U_13"] = "DWN",
-        ["U_14"] = "DWN",
     };
 
     private static bool stillFaulty(KITCHEN_SUB_TYPES sub, ApplianceSet set) =>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -3,6 +3,9 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using KitchenDesign.Tests.Engine;
 using KitchenDesign.Tests.Engine.Search.Corners;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Engine.Search;
 

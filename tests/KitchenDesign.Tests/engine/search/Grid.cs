@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>Grids written as digit strings, one cell per character ("1" NEEDFILL, "2" CABINET, "3" STAYEMPTY, "0" EMPTY).</summary>

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>A rated candidate copied when it was rated: its pieces, its totals and the grids it was built on.</summary>

@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json.Linq;
 using static KitchenDesigner.Engine.VelmoEngine;
 

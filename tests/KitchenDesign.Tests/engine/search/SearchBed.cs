@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using KitchenDesign.Tests.Support;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.VelmoEngine;
 
 namespace KitchenDesign.Tests.Engine.Search;
@@ -152,13 +154,8 @@ public sealed class SearchBed : IDisposable
         Fixture.Engine.Step();
     }
 
-    /// <summary>Counts broadcasts of the given names, in the order they arrive.</summary>
-    public BroadcastLog Listen(params string[] names)
-    {
-        var log = new SceneObject("Broadcasts").AddComponent<BroadcastLog>();
-        foreach (var n in names) NotificationCentre.AddObserver(log, n);
-        return log;
-    }
+    /// <summary>Keeps broadcasts of the given names, in the order they arrive.</summary>
+    public BroadcastRecorder Listen(params string[] names) => BroadcastRecorder.Listen(names);
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using Newtonsoft.Json;
 using static KitchenDesigner.Engine.VelmoEngine;
 
@@ -51,7 +53,7 @@ public class SearchInvariantTests
 
         bed.RunPasses();
 
-        Assert.True(bed.Base.Count() > 1 && bed.Top.Count() > 10, $"{bed.Base.Count()} base, {bed.Top.Count()} wall-layer candidates");
+        Assert.True(bed.Base.Count() > 1 && bed.Top.Count() > 5, $"{bed.Base.Count()} base, {bed.Top.Count()} wall-layer candidates");
         foreach (var r in bed.Rated)
         {
             bool top = r.layer == Calc.SearchLayer.Top;

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Engine.Search;
 
 /// <summary>Checks that hold for every rated candidate of any search.</summary>

@@ -1,4 +1,6 @@
 using System.Reflection;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Engine.Search;
 

@@ -1,4 +1,6 @@
 using System.Text;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
 using static KitchenDesigner.Engine.VelmoEngine;
 
 namespace KitchenDesign.Tests.Engine.Store;

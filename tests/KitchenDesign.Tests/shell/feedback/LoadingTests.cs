@@ -1,4 +1,7 @@
 using System.Numerics;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesign.Tests.Shell.Feedback;

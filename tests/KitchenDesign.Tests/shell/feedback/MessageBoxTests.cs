@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesign.Tests.Shell.Feedback;

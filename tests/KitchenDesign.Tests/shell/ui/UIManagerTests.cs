@@ -1,7 +1,7 @@
 using KitchenDesign.Tests.Shell;
 using Qorl.ui;
 
-namespace KitchenDesign.Tests.Shell.Ui;
+namespace KitchenDesign.Tests.Shell.UI;
 
 public sealed class UIManagerTests : IDisposable
 {

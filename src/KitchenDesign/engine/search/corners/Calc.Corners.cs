@@ -123,7 +123,11 @@ public partial class Calc
         if (d > 0)
         {
             var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
-            if (product == null) return moved;
+            if (product == null)
+            {
+                blockCornerSquare(c);
+                return moved;
+            }
             // A corner cabinet over cells that something already holds does not fit there.
             int m = c.mainCell(0, d);
             if (WallCells.AreFree(c.mainGrid, m, d) && WallCells.AreFree(c.sideGrid, 0, d))
@@ -135,7 +139,28 @@ public partial class Calc
                 return moved;
             }
         }
-        return placeBlindCorner(c, runMain, runSide, isKrStatic, s, moved ? getKRPos() : k) || moved;
+        int pieces = cabinetBaseObjectArray.Count;
+        moved = placeBlindCorner(c, runMain, runSide, isKrStatic, s, moved ? getKRPos() : k) || moved;
+        if (cabinetBaseObjectArray.Count == pieces) blockCornerSquare(c);
+        return moved;
+    }
+
+    /// <summary>Depth of the corner square that an enabled corner keeps, with or without a cabinet in it.</summary>
+    private const int CORNER_SQUARE = 24;
+
+    /// <summary>
+    /// An enabled corner that takes none of its products still holds its square: the plain fill of
+    /// either leg must not reach into it, or the two legs' cabinets would meet in it. A catalogue
+    /// without corner cabinets leaves the corners to the plain fill.
+    /// </summary>
+    private void blockCornerSquare(in CornerLegs c)
+    {
+        bool offered = false;
+        foreach (var p in CabinetListData.BaseCabinet)
+            if (p.type is TYPE_BASIC_LSB or TYPE_BASIC_BBC) { offered = true; break; }
+        if (!offered) return;
+        WallCells.Take(c.mainGrid, c.mainCell(0, CORNER_SQUARE), CORNER_SQUARE);
+        WallCells.Take(c.sideGrid, 0, CORNER_SQUARE);
     }
 
     /// <summary>The blind corner cabinet at O or A; true when it moved the stove.</summary>

@@ -1,4 +1,7 @@
 using KitchenDesign.Tests.Engine;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.VelmoEngine;
 
 namespace KitchenDesign.Tests.Engine.Search.Corners;

@@ -1,3 +1,5 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 using static KitchenDesign.Tests.Engine.Search.Corners.CornerBed;
 
 namespace KitchenDesign.Tests.Engine.Search.Corners;

@@ -1,3 +1,6 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
+
 namespace KitchenDesign.Tests.Engine.Search.Corners;
 
 /// <summary>A showroom-sized cabinet catalogue and the default appliances of a design.</summary>

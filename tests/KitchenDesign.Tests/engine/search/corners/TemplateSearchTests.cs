@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Shell;
 
 namespace KitchenDesign.Tests.Engine.Search.Corners;
 

@@ -1,0 +1,136 @@
+using KitchenDesigner.Services;
+
+namespace KitchenDesigner.Engine;
+
+/// <summary>
+/// Free places for the default appliances: a default never stands on an item placed before it (corner
+/// squares included, where a deep item on one wall reaches over the other), nor in a door gap or in the
+/// room in front of it.
+/// </summary>
+public partial class Calc
+{
+    /// <summary>How far into the room a door gap is kept clear for the default appliances.</summary>
+    public const int DOOR_CLEARANCE = 24;
+
+    // The walls a default may take, its own first.
+    private static readonly VelmoEngine.WALL_TYPE[] OnlyOA = { VelmoEngine.WALL_TYPE.WALL_OA };
+    private static readonly VelmoEngine.WALL_TYPE[] SinkWalls = { VelmoEngine.WALL_TYPE.WALL_OC, VelmoEngine.WALL_TYPE.WALL_OA, VelmoEngine.WALL_TYPE.WALL_AB };
+    private static readonly VelmoEngine.WALL_TYPE[] StoveWalls = { VelmoEngine.WALL_TYPE.WALL_OA, VelmoEngine.WALL_TYPE.WALL_OC, VelmoEngine.WALL_TYPE.WALL_AB };
+    private static readonly VelmoEngine.WALL_TYPE[] FridgeWalls = { VelmoEngine.WALL_TYPE.WALL_OC, VelmoEngine.WALL_TYPE.WALL_AB, VelmoEngine.WALL_TYPE.WALL_OA };
+    private static readonly VelmoEngine.WALL_TYPE[] TwoWallWalls = { VelmoEngine.WALL_TYPE.WALL_AB, VelmoEngine.WALL_TYPE.WALL_OC };
+
+    /// <summary>
+    /// Places a default on the first of its walls with a free place, as near its default distance there
+    /// as the room allows. With no free place anywhere it goes to its own wall's default distance, as
+    /// before; without a record of its own wall it goes to the first wall that has one.
+    /// </summary>
+    private void placeDefault(ApplianceInfo input, VelmoEngine.WALL_TYPE[] walls, List<CabinetObject> placed, Func<WallInfo, int> distanceOn)
+    {
+        int type = input.applicanceType;
+        int length = (int)input.length;
+        int depth = entryDepth(input);
+        (VelmoEngine.WALL_TYPE wall, int at)? fallback = null;
+        foreach (var wall in walls)
+        {
+            if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
+            int d = distanceOn(record);
+            fallback ??= (wall, d);
+            if (freePlace(record, length, depth, d, placed) is not int at) continue;
+            place(type, wall, at, placed);
+            return;
+        }
+        if (fallback is var (w, p)) place(type, w, p, placed);
+    }
+
+    private void place(int type, VelmoEngine.WALL_TYPE wall, int at, List<CabinetObject> placed)
+    {
+        setAppliancePositionOf(type, wall, cornerOfWall(wall), at);
+        if (getHomeApplicance(type) is { } item) placed.Add(item);
+    }
+
+    private void setAppliancePositionOf(int type, VelmoEngine.WALL_TYPE wall, VelmoEngine.CORNER_TYPE corner, int at)
+    {
+        switch (type)
+        {
+            case TYPE_HOMEAPPLICANCES_BASIN: setBasinPos(wall, corner, at); break;
+            case TYPE_HOMEAPPLICANCES_KR: setKitchenRangePos(wall, corner, at); break;
+            default: setFridgePos(wall, corner, at); break;
+        }
+    }
+
+    /// <summary>The depth of the catalogue entry the input's plan item is made from; a base cabinet's without one.</summary>
+    private int entryDepth(ApplianceInfo input)
+    {
+        foreach (var e in CabinetListData.HomeApplicances)
+            if (e.type == input.applicanceType && e.sub_type == input.applicanceSubType && e.length == input.length) return e.depth;
+        return 24;
+    }
+
+    /// <summary>
+    /// The free position nearest to <paramref name="preferred"/> on the wall (the nearer the wall's start
+    /// of two equally near), or null. A moved item keeps the corner clearance at a corner with a
+    /// neighbouring wall; the preferred place itself may stand in the corner.
+    /// </summary>
+    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed)
+    {
+        var wall = (VelmoEngine.WALL_TYPE)record.wallType;
+        int total = (int)record.wallTotalLength;
+        var obstacles = new List<PlanRect>();
+        foreach (var o in placed) obstacles.AddRange(footprintOf(o));
+        foreach (var o in homeApplicances)
+        {
+            if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
+                or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_WINDOW or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+            obstacles.AddRange(footprintOf(o));
+        }
+        obstacles.AddRange(doorZones());
+
+        bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
+        for (int k = 0; k <= total; k++)
+        {
+            foreach (int p in k == 0 ? [preferred] : (ReadOnlySpan<int>)[preferred - k, preferred + k])
+            {
+                if (p < 0 || p + length > total) continue;
+                if (k > 0 && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
+                var rect = alongWall(wall, p, length, depth);
+                bool free = true;
+                foreach (var o in obstacles)
+                    if (o.overlap(rect) > 0) { free = false; break; }
+                if (free) return p;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The door gaps of OA, OC and AB with the room in front of them.</summary>
+    internal List<PlanRect> doorZones()
+    {
+        var zones = new List<PlanRect>();
+        foreach (var w in wallInfoList)
+        {
+            var type = (VelmoEngine.WALL_TYPE)w.wallType;
+            if (w.wallMiddle <= 0 || type is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) continue;
+            int start = (int)(type == VelmoEngine.WALL_TYPE.WALL_OC ? w.wallLeft : w.wallRight);
+            zones.Add(alongWall(type, start, (int)(start + w.wallMiddle) - start, DOOR_CLEARANCE));
+        }
+        return zones;
+    }
+
+    /// <summary>Whether another wall with a record meets this wall at its start (else its end) corner.</summary>
+    private bool hasNeighbour(VelmoEngine.WALL_TYPE wall, bool atStart)
+    {
+        VelmoEngine.WALL_TYPE[] neighbours = (wall, atStart) switch
+        {
+            (VelmoEngine.WALL_TYPE.WALL_OA, true) => [VelmoEngine.WALL_TYPE.WALL_OC],
+            (VelmoEngine.WALL_TYPE.WALL_OA, false) => [VelmoEngine.WALL_TYPE.WALL_AB],
+            (VelmoEngine.WALL_TYPE.WALL_OC, true) => [VelmoEngine.WALL_TYPE.WALL_OA],
+            (VelmoEngine.WALL_TYPE.WALL_OC, false) => [VelmoEngine.WALL_TYPE.WALL_BC],
+            (VelmoEngine.WALL_TYPE.WALL_AB, true) => [VelmoEngine.WALL_TYPE.WALL_OA],
+            (VelmoEngine.WALL_TYPE.WALL_AB, false) => [VelmoEngine.WALL_TYPE.WALL_BC],
+            _ => [],
+        };
+        foreach (var n in neighbours)
+            if (getWallInfo(n) != null) return true;
+        return false;
+    }
+}
