@@ -71,9 +71,10 @@ public sealed class CabinetMove : Behaviour
 
     protected override void Start()
     {
-        mMainCamera = Camera.Main;
         calcComponent = Calc.Instance;
         mLayoutCabinet = SceneObject.GetComponentInParent<LayoutCabinet>();
+        // The plan's camera: looking it up walks the whole scene, once per item of every redraw.
+        mMainCamera = mLayoutCabinet?.mMainCamera ?? Camera.Main;
         findControls();
         if (inputField != null)
         {

@@ -7,8 +7,21 @@ public static class PlanSprites
 {
     public const string Folder = "Plan/";
 
+    // Every redraw asks for the same few pictures, once per item.
+    private static readonly Dictionary<string, Sprite?> Loaded = new();
+    private static Runtime.Engine? loadedFor;
+
     /// <summary>The picture of that name; null when it is not packaged.</summary>
-    public static Sprite? Load(string name) => Sprite.Load(Folder + name);
+    public static Sprite? Load(string name)
+    {
+        if (!ReferenceEquals(loadedFor, Runtime.Engine.Current))
+        {
+            Loaded.Clear();
+            loadedFor = Runtime.Engine.Current;
+        }
+        if (!Loaded.TryGetValue(name, out var sprite)) Loaded[name] = sprite = Sprite.Load(Folder + name);
+        return sprite;
+    }
 
     public const string ItemBackground = "item@2x";
     public const string FloorTile = "floor_tile";

@@ -1,3 +1,7 @@
+using KitchenDesigner.Catalogue;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using System.Numerics;
 using KitchenDesign.Tests.Engine;
 using KitchenDesign.Tests.Engine.Search.Corners;
