@@ -42,40 +42,9 @@ public sealed class WallHorizontalRuler : WallRuler
         var w = wallInfo;
         if (w.isHalfIsland) DrawAsWall(PlanSprites.WallHorz);
         SetLength(mFullImage, w.wallTotalLength);
-        if (w.wallMiddle > 0)
-        {
-            Show(mFullImage, false);
-            Show(mRightImage, true);
-            SetLength(mRightImage, w.wallRight);
-            Show(mLeftImage, true);
-            SetStart(mLeftImage, w.wallMiddle + w.wallRight);
-            SetLength(mLeftImage, (int)w.wallLeft);
-            MarkLonger();
-        }
-        else if (w.wallLeft > 0)
-        {
-            Show(mFullImage, false);
-            Show(mRightImage, false);
-            Show(mLeftImage, true);
-            SetStart(mLeftImage, w.wallMiddle + w.wallRight);
-            SetLength(mLeftImage, (int)w.wallLeft);
-            Show(mWallHorizontalLeftRaw, true);
-        }
-        else if (w.wallRight > 0)
-        {
-            Show(mFullImage, false);
-            Show(mLeftImage, false);
-            Show(mRightImage, true);
-            SetLength(mRightImage, w.wallRight);
-            Show(mWallHorizontalRightRaw, true);
-        }
-        else
-        {
-            Show(mFullImage, true);
-            SetLength(mFullImage, w.wallTotalLength);
-            Show(mLeftImage, false);
-            Show(mRightImage, false);
-        }
+        LayOutBars(() => BothSegments(mRightImage, w.wallRight, mLeftImage, w.wallMiddle + w.wallRight, (int)w.wallLeft),
+            leftOnly: (w.wallMiddle + w.wallRight, (int)w.wallLeft, true),
+            rightOnly: (null, w.wallRight, true));
         SetGridSize(mGridObject, (float)w.wallTotalLength, null);
         MoveX(mwallParaVerticle, w.wallTotalLength + 2);
         MoveX(mACornerImage, w.wallTotalLength);

@@ -24,43 +24,19 @@ public sealed class WallParaHorzRuler : WallRuler
         var w = wallInfo;
         if (w.isHalfIsland) DrawAsWall(PlanSprites.WallHorz);
         SetLength(mFullImage, w.wallTotalLength);
-        if (w.wallMiddle > 0)
-        {
-            Show(mFullImage, false);
-            Show(mLeftImage, true);
-            SetLength(mLeftImage, w.wallLeft);
-            if (w.wallRight > 0)
+        LayOutBars(() =>
             {
-                Show(mRightImage, true);
-                SetStart(mRightImage, w.wallMiddle + w.wallLeft);
-                SetLength(mRightImage, (int)w.wallRight);
-                MarkLonger();
-            }
-            else Show(mWallParaHorizontalLeftRaw, true);
-        }
-        else if (w.wallLeft > 0)
-        {
-            Show(mFullImage, false);
-            Show(mRightImage, false);
-            Show(mLeftImage, true);
-            SetStart(mLeftImage, w.wallMiddle + w.wallRight);
-            SetLength(mLeftImage, (int)w.wallLeft);
-            Show(mWallParaHorizontalLeftRaw, true);
-        }
-        else if (w.wallRight > 0)
-        {
-            Show(mFullImage, false);
-            Show(mLeftImage, false);
-            Show(mRightImage, true);
-            SetLength(mRightImage, w.wallRight);
-        }
-        else
-        {
-            Show(mFullImage, true);
-            SetLength(mFullImage, w.wallTotalLength);
-            Show(mLeftImage, false);
-            Show(mRightImage, false);
-        }
+                // Without a right part the right bar is left as it was and the left part is measured.
+                if (w.wallRight > 0) BothSegments(mLeftImage, w.wallLeft, mRightImage, w.wallMiddle + w.wallLeft, (int)w.wallRight);
+                else
+                {
+                    Show(mLeftImage, true);
+                    SetLength(mLeftImage, w.wallLeft);
+                    Show(mWallParaHorizontalLeftRaw, true);
+                }
+            },
+            leftOnly: (w.wallMiddle + w.wallRight, (int)w.wallLeft, true),
+            rightOnly: (null, w.wallRight, false));
         MoveX(mBCornerImage, w.wallTotalLength);
         refreshWallName();
     }

@@ -23,40 +23,9 @@ public sealed class WallParaVertRuler : WallRuler
         mWallInfo = wallInfo;
         var w = wallInfo;
         SetLength(mFullImage, w.wallTotalLength);
-        if (w.wallMiddle > 0)
-        {
-            Show(mFullImage, false);
-            Show(mRightImage, true);
-            SetLength(mRightImage, w.wallRight);
-            Show(mLeftImage, true);
-            SetStart(mLeftImage, w.wallRight + w.wallMiddle);
-            SetLength(mLeftImage, w.wallLeft);
-            MarkLonger();
-        }
-        else if (w.wallLeft > 0)
-        {
-            Show(mFullImage, false);
-            Show(mRightImage, false);
-            Show(mLeftImage, true);
-            SetStart(mLeftImage, w.wallRight + w.wallMiddle);
-            SetLength(mLeftImage, w.wallLeft);
-            Show(mWallParaHorzLeftRaw, true);
-        }
-        else if (w.wallRight > 0)
-        {
-            Show(mFullImage, false);
-            Show(mLeftImage, false);
-            Show(mRightImage, true);
-            SetLength(mRightImage, w.wallRight);
-            Show(mWallParaHorzRightRaw, true);
-        }
-        else
-        {
-            Show(mFullImage, true);
-            SetLength(mFullImage, w.wallTotalLength);
-            Show(mLeftImage, false);
-            Show(mRightImage, false);
-        }
+        LayOutBars(() => BothSegments(mRightImage, w.wallRight, mLeftImage, w.wallRight + w.wallMiddle, w.wallLeft),
+            leftOnly: (w.wallRight + w.wallMiddle, w.wallLeft, true),
+            rightOnly: (null, w.wallRight, true));
         SetGridSize(mGridObject, Calc.cabinetWidth, Calc.cabinetParaVertHeight);
         MoveX(SceneObject, Calc.cabinetWidth + 2);
         MoveY(mBCornerImage, w.wallTotalLength);

@@ -107,6 +107,51 @@ public abstract class WallRuler : Behaviour
         rt.AnchoredPosition = AlongX ? p with { X = (float)at } : p with { Y = (float)at };
     }
 
+    /// <summary>
+    /// The record's case for the bars: a door gap (both segments, <paramref name="gap"/> lays them out),
+    /// the left or the right segment alone, or the whole wall. The whole bar is hidden unless it is the case.
+    /// </summary>
+    protected void LayOutBars(Action gap, (double? start, double length, bool line) leftOnly, (double? start, double length, bool line) rightOnly)
+    {
+        var w = mWallInfo;
+        if (w.wallMiddle > 0)
+        {
+            Show(mFullImage, false);
+            gap();
+        }
+        else if (w.wallLeft > 0) Segment(mLeftImage, mRightImage, leftOnly.start, leftOnly.length, leftOnly.line ? LeftLine : null);
+        else if (w.wallRight > 0) Segment(mRightImage, mLeftImage, rightOnly.start, rightOnly.length, rightOnly.line ? RightLine : null);
+        else
+        {
+            Show(mFullImage, true);
+            SetLength(mFullImage, w.wallTotalLength);
+            Show(mLeftImage, false);
+            Show(mRightImage, false);
+        }
+    }
+
+    /// <summary>One segment's bar shown (moved when a start is given) with its line; the other bar hidden.</summary>
+    private void Segment(Image? shown, Image? hidden, double? start, double length, Image? line)
+    {
+        Show(mFullImage, false);
+        Show(hidden, false);
+        Show(shown, true);
+        if (start is { } s) SetStart(shown, s);
+        SetLength(shown, length);
+        if (line != null) Show(line, true);
+    }
+
+    /// <summary>Both segments' bars of a wall with a door gap, the second moved past the gap; the longer one measured.</summary>
+    protected void BothSegments(Image? first, double firstLength, Image? second, double secondStart, double secondLength)
+    {
+        Show(first, true);
+        SetLength(first, firstLength);
+        Show(second, true);
+        SetStart(second, secondStart);
+        SetLength(second, secondLength);
+        MarkLonger();
+    }
+
     /// <summary>Shows the line of the longer segment and hides the other; a tie marks the right one.</summary>
     protected void MarkLonger()
     {

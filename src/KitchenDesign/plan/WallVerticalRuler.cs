@@ -38,40 +38,9 @@ public sealed class WallVerticalRuler : WallRuler
         mWallInfo = wallInfo;
         var w = wallInfo;
         SetLength(mFullImage, w.wallTotalLength);
-        if (w.wallMiddle > 0)
-        {
-            Show(mFullImage, false);
-            Show(mLeftImage, true);
-            SetLength(mLeftImage, w.wallLeft);
-            Show(mRightImage, true);
-            SetStart(mRightImage, (int)(w.wallLeft + w.wallMiddle));
-            SetLength(mRightImage, w.wallRight);
-            MarkLonger();
-        }
-        else if (w.wallLeft > 0)
-        {
-            Show(mFullImage, false);
-            Show(mRightImage, false);
-            Show(mLeftImage, true);
-            SetLength(mLeftImage, w.wallLeft);
-            Show(mWallVertLeftRaw, true);
-        }
-        else if (w.wallRight > 0)
-        {
-            Show(mFullImage, false);
-            Show(mLeftImage, false);
-            Show(mRightImage, true);
-            SetStart(mRightImage, (int)(w.wallLeft + w.wallMiddle));
-            SetLength(mRightImage, w.wallRight);
-            Show(mWallVertRightRaw, true);
-        }
-        else
-        {
-            Show(mFullImage, true);
-            SetLength(mFullImage, w.wallTotalLength);
-            Show(mLeftImage, false);
-            Show(mRightImage, false);
-        }
+        LayOutBars(() => BothSegments(mLeftImage, w.wallLeft, mRightImage, (int)(w.wallLeft + w.wallMiddle), w.wallRight),
+            leftOnly: (null, w.wallLeft, true),
+            rightOnly: ((int)(w.wallLeft + w.wallMiddle), w.wallRight, true));
         SetGridSize(mGridObject, null, (float)w.wallTotalLength);
         MoveY(mParaHorzObject, w.wallTotalLength);
         MoveY(mCCornerImage, w.wallTotalLength);
