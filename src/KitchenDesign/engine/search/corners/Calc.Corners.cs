@@ -122,7 +122,7 @@ public partial class Calc
 
         if (d > 0)
         {
-            var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
+            var product = CatalogueScan.FirstOfType(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
             if (product == null)
             {
                 blockCornerSquare(c);
@@ -285,22 +285,10 @@ public partial class Calc
         foreach (var c in cornerBasePieces)
         {
             if (holdsItsCells(c)) continue;
-            removeFirstReference(cabinetBaseObjectArray, c);
+            PieceLists.RemoveFirst(cabinetBaseObjectArray, c);
             if (spareCornerPieces.Count < MAX_SPARE_CORNER_PIECES) spareCornerPieces.Add(c);
         }
         cornerBasePieces.Clear();
-    }
-
-    /// <summary>Removes the first occurrence of the object itself; what List.Remove does for a class without its own Equals, without the comparer calls.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void removeFirstReference(List<CabinetObject> list, CabinetObject item)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!ReferenceEquals(list[i], item)) continue;
-            list.RemoveAt(i);
-            return;
-        }
     }
 
     /// <summary>Whether the first cell of a base piece on its own wall is taken in the grids of the running build.</summary>
@@ -322,7 +310,7 @@ public partial class Calc
     private void addCornerBasePiece(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
     {
         var piece = takeSpare(spareCornerPieces, product, x, y, endX, endY, length ?? product.length)
-            ?? placedClone(product, x, y, endX, endY, length);
+            ?? PieceLists.PlacedClone(product, x, y, endX, endY, length);
         cabinetBaseObjectArray.Add(piece);
         cornerBasePieces.Add(piece);
     }
