@@ -20,5 +20,6 @@ internal static class TestScenes
         engine.Scenes.Register(RenderProbe.TargetName, RenderProbe.BuildTarget);
         PreviewSample.Register(engine);
         engine.Scenes.Register(PhysicsDemo.Name, PhysicsDemo.Build);
+        PlanSample.Register(engine);
     }
 }

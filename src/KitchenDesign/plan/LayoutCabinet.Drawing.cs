@@ -55,6 +55,8 @@ public sealed partial class LayoutCabinet
                     SetSprite(p, "window@2x");
                     p.Background.Sprite = null;
                     p.Background.Alpha = 0;
+                    // Its name stays on the item, unseen: the plan shows the gap, not a door.
+                    p.Name.Alpha = 0;
                     p.Move.setUnEditable();
                     break;
                 case Calc.TYPE_ISLAND: p.Move.setUnEditable(); break;
