@@ -19,5 +19,6 @@ internal static class TestScenes
         engine.Scenes.Register(RenderProbe.Name, RenderProbe.Build);
         engine.Scenes.Register(RenderProbe.TargetName, RenderProbe.BuildTarget);
         PreviewSample.Register(engine);
+        PlanSample.Register(engine);
     }
 }
