@@ -71,7 +71,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void addTopCorner(CabinetObject product, int x, int y, int endX, int endY)
     {
-        var piece = takeSpare(spareTopCorners, product, x, y, endX, endY, product.length) ?? placedClone(product, x, y, endX, endY);
+        var piece = takeSpare(spareTopCorners, product, x, y, endX, endY, product.length) ?? PieceLists.PlacedClone(product, x, y, endX, endY);
         cabinetTopObjectArray.Add(piece);
         placedTopCorners.Add(piece);
     }
