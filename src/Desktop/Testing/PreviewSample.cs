@@ -52,6 +52,10 @@ internal static class PreviewSample
         {
             if (calc == null || store == null || model == null) return;
             model.installMaterials(Backend.SampleShowroom.MaterialsReply);
+            // The accessory groups come with the showroom's detail, from the backend as at a real start
+            // (the material request takes the host's token first; its reply is not needed here).
+            model.getShowRoomMaterial(_ => { });
+            model.getShowRoomDetail();
             var name = subType.ToString();
             var main = name.StartsWith("II", StringComparison.Ordinal) ? KITCHEN_TYPES.II
                 : name[0] == 'U' ? KITCHEN_TYPES.U : name[0] == 'I' ? KITCHEN_TYPES.I : KITCHEN_TYPES.L;
