@@ -169,17 +169,17 @@ internal sealed class DesktopProgram : IDisposable
         Thread.Sleep(120);
     }
 
-    /// <summary>Moves there, holds the left button for several frames and lets go.</summary>
-    public void Click(int x, int y)
+    /// <summary>Moves there, holds the left button for several frames (longer where frames are slow) and lets go.</summary>
+    public void Click(int x, int y, int holdMs = 150)
     {
         MoveTo(x, y);
         X("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(holdMs);
         X("mouseup", "1");
         Thread.Sleep(150);
     }
 
-    public void Click(WidgetInfo w) => Click(w.Center.x, w.Center.y);
+    public void Click(WidgetInfo w, int holdMs = 150) => Click(w.Center.x, w.Center.y, holdMs);
 
     /// <summary>Presses at one point, moves to another in small steps over several frames and lets go.</summary>
     public void Drag(int x0, int y0, int x1, int y1, int steps = 12)
@@ -197,11 +197,31 @@ internal sealed class DesktopProgram : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>Wheel notches at the pointer: positive away from the user (X button 4), negative toward (button 5).</summary>
+    public void Scroll(int notches)
+    {
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            X("click", notches > 0 ? "4" : "5");
+            Thread.Sleep(80);
+        }
+        Thread.Sleep(150);
+    }
+
     /// <summary>Presses and holds a key (an X key name such as Return or BackSpace) for several frames.</summary>
     public void Key(string keysym)
     {
         X("keydown", keysym);
         Thread.Sleep(150);
+        X("keyup", keysym);
+        Thread.Sleep(100);
+    }
+
+    /// <summary>Holds a key down for a while, as a customer keeps it pressed.</summary>
+    public void HoldKey(string keysym, int ms)
+    {
+        X("keydown", keysym);
+        Thread.Sleep(ms);
         X("keyup", keysym);
         Thread.Sleep(100);
     }
