@@ -103,7 +103,28 @@ internal sealed class DesktopProgram : IDisposable
     }
 
     /// <summary>Asks for a fresh widget-tree dump and reads it.</summary>
-    public IReadOnlyList<WidgetInfo> Widgets()
+    public IReadOnlyList<WidgetInfo> Widgets() => ReadDump(doc => doc.RootElement.GetProperty("widgets").EnumerateArray().Select(ReadWidget).ToList());
+
+    /// <summary>The dump's 3D objects: path, active, local position, Euler angles as set, scale and materials.</summary>
+    public IReadOnlyList<SceneObjectInfo> Objects() => ReadDump(doc => doc.RootElement.GetProperty("objects").EnumerateArray().Select(o =>
+    {
+        static (double, double, double) V(JsonElement e) => (e[0].GetDouble(), e[1].GetDouble(), e[2].GetDouble());
+        var materials = o.TryGetProperty("materials", out var m) ? m.EnumerateArray().Select(x => x.GetString() ?? "").ToArray() : [];
+        return new SceneObjectInfo(o.GetProperty("path").GetString()!, o.GetProperty("active").GetBoolean(),
+            V(o.GetProperty("position")), V(o.GetProperty("euler")), V(o.GetProperty("scale")), materials);
+    }).ToList());
+
+    private static WidgetInfo ReadWidget(JsonElement w)
+    {
+        var r = w.GetProperty("rect");
+        string? value = w.TryGetProperty("value", out var v) ? v.ToString() : null;
+        return new WidgetInfo(w.GetProperty("path").GetString()!, w.GetProperty("type").GetString()!,
+            r[0].GetDouble(), r[1].GetDouble(), r[2].GetDouble(), r[3].GetDouble(),
+            w.GetProperty("text").ValueKind == JsonValueKind.String ? w.GetProperty("text").GetString() : null,
+            w.GetProperty("active").GetBoolean(), w.GetProperty("interactable").GetBoolean(), value);
+    }
+
+    private T ReadDump<T>(Func<JsonDocument, T> read)
     {
         var request = Path.Combine(DataDir, DumpRequest);
         var dump = Path.Combine(DataDir, DumpFile);
@@ -116,17 +137,7 @@ internal sealed class DesktopProgram : IDisposable
             Thread.Sleep(50);
         }
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
-        var list = new List<WidgetInfo>();
-        foreach (var w in doc.RootElement.GetProperty("widgets").EnumerateArray())
-        {
-            var r = w.GetProperty("rect");
-            string? value = w.TryGetProperty("value", out var v) ? v.ToString() : null;
-            list.Add(new WidgetInfo(w.GetProperty("path").GetString()!, w.GetProperty("type").GetString()!,
-                r[0].GetDouble(), r[1].GetDouble(), r[2].GetDouble(), r[3].GetDouble(),
-                w.GetProperty("text").ValueKind == JsonValueKind.String ? w.GetProperty("text").GetString() : null,
-                w.GetProperty("active").GetBoolean(), w.GetProperty("interactable").GetBoolean(), value));
-        }
-        return list;
+        return read(doc);
     }
 
     public WidgetInfo Widget(string path) =>
