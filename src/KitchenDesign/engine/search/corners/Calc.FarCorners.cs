@@ -12,9 +12,6 @@ namespace KitchenDesigner.Engine;
 /// </summary>
 public partial class Calc
 {
-    /// <summary>An L-shaped far-corner cabinet that would leave 4 to 8 inches before the sink or stove gives way to a blind one.</summary>
-    private static bool isAwkwardGap(int? gap) => gap is >= 4 and <= 8;
-
     // Corners C and B ------------------------------------------------------------------------------
 
     /// <summary>Corner C; the argument has no effect.</summary>
@@ -52,7 +49,7 @@ public partial class Calc
             if (runMain < l || runSideEnd < l) continue;
             int? sinkGap = liesOnSide(c, s) ? c.sideReference(s) - l : liesOnBC(s) ? (int)s.X - l : null;
             int? stoveGap = liesOnSide(c, k) ? c.sideReference(k) - l : liesOnBC(k) ? (int)k.X - l : null;
-            if (isAwkwardGap(sinkGap) || isAwkwardGap(stoveGap)) break;
+            if (CornerSizes.IsAwkwardGap(sinkGap) || CornerSizes.IsAwkwardGap(stoveGap)) break;
             var (x, y, endX, endY) = c.mainSegment(0, l);
             addCornerBasePiece(product, x, y, endX, endY);
             WallCells.Take(c.mainGrid, c.mainCell(0, l), l);
