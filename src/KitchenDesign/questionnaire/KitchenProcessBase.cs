@@ -20,7 +20,7 @@ public class KitchenProcessBase : Behaviour
 
     protected virtual IStepWidgets MakeWidgets() => NoStepWidgets.Instance;
 
-    protected internal override void OnCloned(Behaviour original) => widgets = null;
+    protected override void OnCloned(Behaviour original) => widgets = null;
 
     public virtual void UpdateProcess() { }
 

@@ -3,18 +3,18 @@ using Runtime.UI;
 namespace KitchenDesigner.Questionnaire;
 
 /// <summary>A step's real widgets; any of them may be absent.</summary>
-public sealed class StepWidgets(InputField? field, Dropdown? dropDown, Button? previous, Label? prompt) : IStepWidgets
+public sealed class StepWidgets(InputField? numberField, Dropdown? dropDown, Button? previous, Label? prompt) : IStepWidgets
 {
     public string FieldText
     {
-        get => field?.Text ?? "";
-        set => field?.SetTextWithoutNotify(value);
+        get => numberField?.Text ?? "";
+        set => numberField?.SetTextWithoutNotify(value);
     }
 
     public bool FieldShown
     {
-        get => field?.SceneObject.ActiveSelf ?? false;
-        set => field?.SceneObject.SetActive(value);
+        get => numberField?.SceneObject.ActiveSelf ?? false;
+        set => numberField?.SceneObject.SetActive(value);
     }
 
     public IReadOnlyList<string> Options => dropDown?.Options.Select(o => o.Text).ToArray() ?? [];
