@@ -108,7 +108,8 @@ public sealed partial class KitchenProcessViewMediator
             if (whole <= 0 && left <= 0 && middle <= 0 && right <= 0) continue;
             var record = engine.WallRecord(wall);
             double l = record?.wallLeft ?? 0, m = record?.wallMiddle ?? 0, r = record?.wallRight ?? 0;
-            if (whole > 0) l = whole;
+            // A whole wall's length goes where the engine keeps it: the right part of a wall that has only that.
+            if (whole > 0) (l, m, r) = l == 0 && m == 0 && r > 0 ? (0, 0, whole) : (whole, 0, 0);
             if (left > 0) l = left;
             if (middle > 0) m = middle;
             if (right > 0) r = right;
@@ -173,7 +174,7 @@ public sealed partial class KitchenProcessViewMediator
         if (IslandStep != null && IsLandComponent is { } island && AttachedHalfIsland(island) && IslandStep.StepProcess >= 1)
         {
             IslandStep.StepProcess = 0;
-            if (WallComponent is not { Count: 1 })
+            if (WallKeys().Count != 1)
             {
                 IslandStep.EnterStepAttach();
                 return;
@@ -256,7 +257,7 @@ public sealed partial class KitchenProcessViewMediator
             case 3:
                 WindowStep.PreviousStep();
                 WindowStep.Widgets.FieldText = StoredOr120(WindowComponent?.Size ?? 0);
-                if (WallComponent is { Count: 1 }) WindowStep.Widgets.PreviousShown = false;
+                if (WallKeys().Count == 1) WindowStep.Widgets.PreviousShown = false;
                 break;
         }
     }

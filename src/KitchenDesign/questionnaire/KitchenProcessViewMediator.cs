@@ -463,8 +463,10 @@ public sealed partial class KitchenProcessViewMediator : Mediator
     private List<string> WallKeys()
     {
         if (WallStep?.Data?.WallName is { Count: > 0 } names) return names.ToList();
-        if (WallComponent?.configData is WallStepData { WallName.Count: > 0 } data) return data.WallName.ToList();
-        return WallComponent?.WallInfo.Keys.ToList() ?? new List<string>();
+        var data = WallComponent?.configData as WallStepData;
+        if (data is { WallName.Count: > 0 }) return data.WallName.ToList();
+        if (WallComponent is { Count: > 0 } wall) return wall.WallInfo.Keys.ToList();
+        return (data?.WallConfig ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).ToList();
     }
 
     private static string Inches(int value) => value.ToString(CultureInfo.InvariantCulture);
