@@ -113,7 +113,17 @@ public static class KitchenProcessTemplate
     {
         var panel = Panel(card, "GuideStepPanel");
         var guide = panel.AddComponent<GuideStepProcess>();
-        var picture = Widgets.CreateImage(panel, "Preview", Color.White, StylePictures.Placeholder);
+        (guide.Preview, guide.DescLabel) = Page(panel, StylePictures.Placeholder, "");
+        guide.BtnNext = FootButton(panel, "BtnNext", "Next", primary: true, right: true);
+        guide.BtnYES = FootButton(panel, "BtnYES", "YES", primary: true, right: true);
+        guide.BtnNO = FootButton(panel, "BtnNO", "NO", primary: false, right: false);
+        return panel;
+    }
+
+    /// <summary>A page's picture at the top and its text below.</summary>
+    private static (Image picture, Label text) Page(SceneObject panel, Sprite? sprite, string text)
+    {
+        var picture = Widgets.CreateImage(panel, "Preview", Color.White, sprite);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var prt = picture.RectTransform;
@@ -121,15 +131,10 @@ public static class KitchenProcessTemplate
         prt.Pivot = new Vector2(0.5f, 1);
         prt.SizeDelta = new Vector2(Style.QuestionPictureSize, Style.QuestionPictureSize);
         prt.AnchoredPosition = new Vector2(0, -Style.Gap);
-        guide.Preview = picture;
-        var text = Style.Label(panel, "DescLabel", "", Style.QuestionPromptSize, TextAnchor.UpperCenter, bold: true);
-        Top(text.RectTransform, Style.QuestionPictureSize + Style.Gap * 3, Style.QuestionPromptSize * 4);
-        text.Wrap = true;
-        guide.DescLabel = text;
-        guide.BtnNext = FootButton(panel, "BtnNext", "Next", primary: true, right: true);
-        guide.BtnYES = FootButton(panel, "BtnYES", "YES", primary: true, right: true);
-        guide.BtnNO = FootButton(panel, "BtnNO", "NO", primary: false, right: false);
-        return panel;
+        var label = Style.Label(panel, "DescLabel", text, Style.QuestionPromptSize, TextAnchor.UpperCenter, bold: true);
+        Top(label.RectTransform, Style.QuestionPictureSize + Style.Gap * 3, Style.QuestionPromptSize * 4);
+        label.Wrap = true;
+        return (picture, label);
     }
 
     private static InputField Field(SceneObject panel, float top)
@@ -158,10 +163,7 @@ public static class KitchenProcessTemplate
         var next = FootButton(panel, "BtnNext", "Next", primary: true, right: true);
         switch (step)
         {
-            case IslandStepProcess s: (s.DescText, s.Field, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, field, list, previous, next); break;
-            case WindowStepProcess s: (s.DescText, s.Field, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, field, list, previous, next); break;
-            case BasinStepProcess s: (s.DescText, s.Field, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, field, list, previous, next); break;
-            case KitchenRangeStepProcess s: (s.DescText, s.Field, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, field, list, previous, next); break;
+            case AnswerStepProcess s: (s.DescText, s.Field, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, field, list, previous, next); break;
             case FridgeStepProcess s: (s.DescText, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, list, previous, next); break;
         }
         return panel;
@@ -192,19 +194,7 @@ public static class KitchenProcessTemplate
     {
         var panel = Panel(card, "CalcResultPanel");
         var result = panel.AddComponent<CalcResultStepProcess>();
-        var picture = Widgets.CreateImage(panel, "Preview", Color.White, Sprite.Load("img_kitchen@2x") ?? StylePictures.Placeholder);
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        var prt = picture.RectTransform;
-        prt.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        prt.Pivot = new Vector2(0.5f, 1);
-        prt.SizeDelta = new Vector2(Style.QuestionPictureSize, Style.QuestionPictureSize);
-        prt.AnchoredPosition = new Vector2(0, -Style.Gap);
-        result.Preview = picture;
-        var text = Style.Label(panel, "DescLabel", ResultText, Style.QuestionPromptSize, TextAnchor.UpperCenter, bold: true);
-        Top(text.RectTransform, Style.QuestionPictureSize + Style.Gap * 3, Style.QuestionPromptSize * 4);
-        text.Wrap = true;
-        result.DescLabel = text;
+        (result.Preview, result.DescLabel) = Page(panel, Sprite.Load("img_kitchen@2x") ?? StylePictures.Placeholder, ResultText);
         result.BtnYES = FootButton(panel, "BtnYES", "View in 3D", primary: true, right: true);
         return panel;
     }

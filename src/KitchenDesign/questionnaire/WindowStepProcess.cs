@@ -1,23 +1,13 @@
 using System.Globalization;
 using KitchenDesigner.Catalogue;
 using kitchen.extension;
-using Runtime.UI;
 
 namespace KitchenDesigner.Questionnaire;
 
 /// <summary>The window panel: its wall, its width and its distance from the wall's corner.</summary>
-public sealed class WindowStepProcess : KitchenProcessBase
+public sealed class WindowStepProcess : AnswerStepProcess
 {
     public WindowStepData? Data;
-    public Label? DescText;
-    public Button? BtnPrevious;
-    public Button? BtnNext;
-    public InputField? Field;
-    public Dropdown? DropList;
-
-    protected override IStepWidgets MakeWidgets() => new StepWidgets(Field, DropList, BtnPrevious, DescText);
-
-    public override void Reset() => Widgets.FieldText = "120";
 
     public override void UpdateText()
     {
@@ -33,15 +23,5 @@ public sealed class WindowStepProcess : KitchenProcessBase
         }
     }
 
-    public void EnterDropDownStep()
-    {
-        Widgets.FieldShown = false;
-        Widgets.DropDownShown = true;
-    }
-
-    public void EnterFieldsStep()
-    {
-        Widgets.FieldShown = true;
-        Widgets.DropDownShown = false;
-    }
+    public void EnterFieldsStep() => EnterFieldStep();
 }
