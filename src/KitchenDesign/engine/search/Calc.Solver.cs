@@ -117,6 +117,7 @@ public partial class Calc
     /// <summary>The pass that works around the stove where it stands; its winner fills the First slot.</summary>
     public void calcCabinetStaticKR()
     {
+        beginPassBudget(firstPass: true);
         resetBests();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
@@ -128,23 +129,28 @@ public partial class Calc
     /// <summary>The pass whose equal-door fill may move the stove; its winner fills the Second slot.</summary>
     public void calcNormalCabinetKrMoveable()
     {
+        beginPassBudget(firstPass: false);
         resetBests();
         mCalcMode = CALC_MODE.KR_MOVEABLE;
         CalcBestTop(false);
         CalcBestBottom(false);
+        endRequestBudget();
     }
 
     /// <summary>Searches the wall layer to its end.</summary>
     public void CalcBestTop(bool isKrStatic)
     {
+        beginLayerBudget();
         resolveTop(isKrStatic);
         calcHomeAppCount();
-        while (true)
+        for (long step = 1; ; step++)
         {
             searchCancellation.ThrowIfCancellationRequested();
+            if (layerOutOfTime(step)) break;
             removeNoUseHistory();
             if (continueCalcTop(isKrStatic)) break;
-            calcScoreTop();
+            if (repeatedFill) equivalentFillCount++;
+            else calcScoreTop();
         }
         handleFillerTop();
         calcCabinetImproveSmallToBig();
@@ -153,14 +159,17 @@ public partial class Calc
     /// <summary>Searches the base layer to its end.</summary>
     public void CalcBestBottom(bool isKrStatic)
     {
+        beginLayerBudget();
         resolveBottom(isKrStatic);
         calcHomeAppCount();
-        while (true)
+        for (long step = 1; ; step++)
         {
             searchCancellation.ThrowIfCancellationRequested();
+            if (layerOutOfTime(step)) break;
             removeNoUseHistory();
             if (continueCalcBottom(isKrStatic)) break;
-            calcScoreBottom();
+            if (repeatedFill) equivalentFillCount++;
+            else calcScoreBottom();
         }
         handleFillerBottom();
     }
@@ -176,6 +185,7 @@ public partial class Calc
         fillTopWindows();
         cabinetTopObjectArray.Clear();
         treeTopHistoryArray.Clear();
+        resetFillLevels();
         checkCorner();
 
         var k = getKRPos();
@@ -224,6 +234,7 @@ public partial class Calc
         applyWallRecords();
         cabinetBaseObjectArray.Clear();
         treeBaseHistoryArray.Clear();
+        resetFillLevels();
         fillTopWindows();
         checkCorner();
         fillBaseHomeApplicances(isKrStatic);
@@ -281,6 +292,7 @@ public partial class Calc
         fillTopCabinet(pivot);
         fillTopFiller();
         dropIfStillThere(history, pivot);
+        repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
         return false;
     }
 
@@ -316,6 +328,7 @@ public partial class Calc
         fillBaseCabinet(pivot);
         fillBaseFiller();
         dropIfStillThere(history, pivot);
+        repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
         return false;
     }
 

@@ -350,7 +350,7 @@ public partial class Calc
     private bool moveStoveAtO(int distance)
     {
         var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
-        if (stove == null) return false;
+        if (stove == null || !stoveFitsAt((VelmoEngine.WALL_TYPE)stove.wallType, distance)) return false;
         clearKitchenRangeWall();
         setKitchenRangePos((VelmoEngine.WALL_TYPE)stove.wallType, (VelmoEngine.CORNER_TYPE)stove.cornerType, distance);
         Vector2 k = getKRPos();
@@ -452,6 +452,7 @@ public partial class Calc
         var wall = (VelmoEngine.WALL_TYPE)stove.wallType;
         var corner = (VelmoEngine.CORNER_TYPE)stove.cornerType;
         double distance = wall == VelmoEngine.WALL_TYPE.WALL_OA ? cabinetWidth - fromA - getKRLength() : fromA;
+        if (!stoveFitsAt(wall, (int)distance)) return false;
         // The stove's old cells are free once it has moved, as at O.
         clearKitchenRangeWall();
         setAppliancePos(wall, corner, distance, TYPE_HOMEAPPLICANCES_KR);
@@ -459,6 +460,27 @@ public partial class Calc
         setAppliancePos(wall, corner, distance, TYPE_HOMEAPPLICANCES_RANGEHOOD);
         syncApplicances(wall, corner, distance, TYPE_HOMEAPPLICANCES_RANGEHOOD);
         SetKitchenRangeWall();
+        return true;
+    }
+
+    /// <summary>
+    /// A corner's stove move must not put the stove on another floor item or in front of a door: then
+    /// the stove stays where it is.
+    /// </summary>
+    private bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
+    {
+        var item = getHomeApplicance(TYPE_HOMEAPPLICANCES_KR);
+        if (item == null || wall is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) return true;
+        var rect = alongWall(wall, distance, item.length, item.depth);
+        foreach (var o in homeApplicances)
+        {
+            if (ReferenceEquals(o, item) || o.type is TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_WINDOW
+                or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+            foreach (var r in footprintOf(o))
+                if (r.overlap(rect) > 0) return false;
+        }
+        foreach (var zone in doorZones())
+            if (zone.overlap(rect) > 0) return false;
         return true;
     }
 }
