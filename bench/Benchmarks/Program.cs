@@ -20,11 +20,15 @@ if (args.Length > 0 && args[0] == "--probe")
     Benchmarks.LayoutProbe.Run(rooms.Count > 0 ? rooms : Benchmarks.LayoutScenario.Names, records, png);
     return;
 }
-if (args.Length > 0 && args[0] == "--scratch") { Benchmarks.Scratch.Run(args[1], long.Parse(args[2])); return; }
 // --compare [rooms...]: each room exhaustively and with equivalent fills rated once.
 if (args.Length > 0 && args[0] == "--compare")
 {
     Benchmarks.LayoutProbe.Compare(args.Length > 1 ? args[1..] : Benchmarks.LayoutScenario.Names);
+    return;
+}
+if (args.Length > 0 && args[0] == "--probe3d")
+{
+    Benchmarks.Kitchen3DProbe.Run(args[1..]);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Benchmarks.FrameLoopBenchmark).Assembly).Run(args);
