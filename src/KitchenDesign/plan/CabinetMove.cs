@@ -7,7 +7,7 @@ namespace KitchenDesigner.Plan;
 /// The item editor on every drawn plan item: holds the record drawn and its editing state, and shows
 /// the item's editor controls for that state once it starts (the frame after the drawing).
 /// </summary>
-public sealed class CabinetMove : Behaviour
+public sealed partial class CabinetMove : Behaviour
 {
     public enum CABINET_EDIT_STATE
     {
@@ -23,6 +23,7 @@ public sealed class CabinetMove : Behaviour
     public Camera? mMainCamera;
     public Calc? calcComponent;
     public LayoutCabinet? mLayoutCabinet;
+    public LayoutManager? mLayoutManager;
 
     public SceneObject? mPosEditor;
     public Label? leftDistanceText;
@@ -48,6 +49,14 @@ public sealed class CabinetMove : Behaviour
     public Calc.CabinetObject? cabinetDBData;
     public int result;
     public int mEditState;
+    /// <summary>Whether the item touches another item, and that item's collider.</summary>
+    public bool isOnTrigger;
+    public Collider2D? collider;
+    public bool isShowRightArrow;
+
+    public void setShowRightArrow(bool show) => isShowRightArrow = show;
+
+    public void initEditor() { }
 
     public void setCabinetData(Calc.CabinetObject data)
     {
@@ -75,13 +84,16 @@ public sealed class CabinetMove : Behaviour
         mLayoutCabinet = SceneObject.GetComponentInParent<LayoutCabinet>();
         // The plan's camera: looking it up walks the whole scene, once per item of every redraw.
         mMainCamera = mLayoutCabinet?.mMainCamera ?? Camera.Main;
+        mLayoutManager = mMainCamera?.GetComponent<LayoutManager>();
         findControls();
+        wireControls();
         if (inputField != null)
         {
             var p = Transform.Position;
             inputField.Text = Math.Max(Math.Abs((int)p.X), Math.Abs((int)p.Y)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         refreshButtonState();
+        adjustLabel();
     }
 
     private void findControls()
