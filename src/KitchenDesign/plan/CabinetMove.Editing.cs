@@ -65,6 +65,8 @@ public sealed partial class CabinetMove
                     rightAt = new Vector2(length, 2);
                     break;
                 case Wall.BC:
+                    // Inside the room, as the drawing puts it: the footprint hangs from the wall line.
+                    py = 1 - py;
                     (bgPivotX, leftPivotX, rightPivotX, editorX, inputPivotX) = (0, 1, 0, 0, 1);
                     left = ax;
                     if (calc.getOpenWall() is { } open)
@@ -141,6 +143,8 @@ public sealed partial class CabinetMove
                 }
             }
 
+            PlaceDeleteButton(editorX);
+
             if (mBoxCollider2D != null)
             {
                 var rect = cabinetBgTrans.Rect;
@@ -153,6 +157,22 @@ public sealed partial class CabinetMove
         if (leftArrowImage != null) leftArrowImage.Sprite = PlanSprites.Load(lit ? PlanSprites.LineRed : PlanSprites.Line);
         if (cabinetData.type == Calc.TYPE_HOMEAPPLICANCES_WINDOW && cabinetBgTrans?.SceneObject.GetComponent<Image>() is { } bg)
             bg.Color = lit ? Style.PlanHighlight : Style.PlanPlain;
+    }
+
+    /// <summary>
+    /// The delete button in the footprint's corner away from the wall and the start, clear of the
+    /// distance texts by the wall and of the middle where a drag takes hold.
+    /// </summary>
+    private void PlaceDeleteButton(float editorX)
+    {
+        if (mDeleteButton == null || cabinetBgTrans == null) return;
+        var r = cabinetBgTrans.Rect;
+        var at = cabinetBgTrans.AnchoredPosition;
+        float size = Style.PlanButtonSize;
+        var button = mDeleteButton.RectTransform;
+        button.Pivot = Vector2.Zero;
+        button.SizeDelta = new Vector2(size, size);
+        button.AnchoredPosition = new Vector2(at.X + r.XMax - size - editorX, at.Y + r.YMax - size);
     }
 
     private static void SetText(Label? label, string text)

@@ -64,8 +64,12 @@ public sealed partial class CabinetMove : Behaviour
         currCabinet = data;
         // Only appliances, openings, room items and pantries take part in contacts.
         if (GetComponent<Rigidbody2D>() is { } body)
-            body.Simulated = data.type is >= Calc.TYPE_HOMEAPPLICANCES_BEGIN and <= Calc.TYPE_HOMEAPPLICANCES_END || data.type == Calc.TYPE_PANTRY;
+            body.Simulated = IsEditable(data.type);
     }
+
+    /// <summary>Appliances, openings, room items and pantries: the items the editor moves.</summary>
+    private static bool IsEditable(int type) =>
+        type is >= Calc.TYPE_HOMEAPPLICANCES_BEGIN and <= Calc.TYPE_HOMEAPPLICANCES_END || type == Calc.TYPE_PANTRY;
 
     public void setUnEditable() => SetState(CABINET_EDIT_STATE.UNEDITABLE);
     public void setChangeDraw(bool isEditableConst) => SetState(CABINET_EDIT_STATE.CHANGE_DRAW);
@@ -93,7 +97,8 @@ public sealed partial class CabinetMove : Behaviour
             inputField.Text = Math.Max(Math.Abs((int)p.X), Math.Abs((int)p.Y)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         refreshButtonState();
-        adjustLabel();
+        // Cabinets keep the drawing's own footprints (corner squares, centred controls): nothing moves them.
+        if (IsEditable(cabinetData.type)) adjustLabel();
     }
 
     private void findControls()
