@@ -34,7 +34,8 @@ public abstract class WallHandle : Behaviour
         mMainCamera = Camera.Main;
         var line = SceneObject.FindActive(LinePath);
         SetLineObject(line);
-        mLineImage = SceneObject.FindActive(LinePath + "/Image") is { } img ? RectTransform.Of(img) : null;
+        // The whole wall's bar, whether or not the ruler shows it or its parts beside a gap.
+        mLineImage = line?.Find("Image") is { } img ? RectTransform.Of(img) : null;
         mGridObject = SceneObject.FindActive("/SceneEditor/BaseWall/grid") is { } grid ? RectTransform.Of(grid) : null;
         mLayoutCabinet = SceneObject.FindActive(LayoutCabinet.ContainerPath)?.GetComponent<LayoutCabinet>();
         calcComponent = Calc.Instance;
