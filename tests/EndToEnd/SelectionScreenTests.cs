@@ -16,42 +16,13 @@ public class SelectionScreenTests
         return d;
     }
 
-    /// <summary>The shown widget whose text is this, once it appears.</summary>
-    private static WidgetInfo Shown(DesktopProgram app, string text)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (true)
-        {
-            var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Text == text && w.Width > 0);
-            if (hit != null) return hit;
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{text}' never showed:\n{app.Output}");
-            Thread.Sleep(150);
-        }
-    }
+    private static WidgetInfo Shown(DesktopProgram app, string text) => app.Shown(text);
 
-    private static void Gone(DesktopProgram app, string text)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (app.Widgets().Any(w => w.Active && w.Text == text))
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{text}' never went away");
-            Thread.Sleep(150);
-        }
-    }
+    private static void Gone(DesktopProgram app, string text) => app.Gone(text);
 
-    private static void Tap(DesktopProgram app, string text) => app.Click(Shown(app, text));
+    private static void Tap(DesktopProgram app, string text) => app.Tap(text);
 
-    private static void Shot(DesktopProgram app, string name)
-    {
-        app.MoveTo(4, 4);
-        Thread.Sleep(400);
-        var path = Path.Combine(AppContext.BaseDirectory, "artifacts", name);
-        app.Screenshot(path);
-        var copyTo = Environment.GetEnvironmentVariable("KITCHEN_E2E_ARTIFACTS");
-        if (string.IsNullOrEmpty(copyTo)) return;
-        Directory.CreateDirectory(copyTo);
-        File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
-    }
+    private static void Shot(DesktopProgram app, string name) => app.Shot(name);
 
     /// <summary>The shown widgets with these texts lie inside the window and apart from each other.</summary>
     private static void Apart(DesktopProgram app, int width, int height, params string[] texts)

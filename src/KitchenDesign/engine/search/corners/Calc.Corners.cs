@@ -18,11 +18,9 @@ public partial class Calc
     /// <summary>The blind corner cabinet for which a stove near the corner is moved out of the way.</summary>
     public const int BLIND_CORNER_STOVE_LENGTH = 39;
 
-    /// <summary>The base pieces (corner cabinets and their fillers) of the last corner call.</summary>
-    private readonly List<CabinetObject> cornerBasePieces = new();
-    /// <summary>Pieces of earlier builds that no list holds any more; the next build places them again.</summary>
-    private readonly List<CabinetObject> spareCornerPieces = new();
     private const int MAX_SPARE_CORNER_PIECES = 8;
+    /// <summary>The base pieces (corner cabinets and their fillers) of the last corner call.</summary>
+    private readonly CornerPieces baseCornerPieces = new(MAX_SPARE_CORNER_PIECES);
 
     /// <summary>Puts corner cabinets into the enabled corners: O and A (A first when the sink and stove share OA and AB), then C and B.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -33,8 +31,8 @@ public partial class Calc
         if (!isKrStatic)
         {
             seedRangeHoodObjects = new();
-            spareCornerPieces.Clear();
-            spareTopCorners.Clear();
+            baseCornerPieces.ForgetSpares();
+            topCornerPieces.ForgetSpares();
         }
         dropStaleCornerPieces();
         Vector2 s = getBasinPos();
@@ -270,13 +268,13 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void dropStaleCornerPieces()
     {
-        foreach (var c in cornerBasePieces)
+        foreach (var c in baseCornerPieces.placed)
         {
             if (holdsItsCells(c)) continue;
             PieceLists.RemoveFirst(cabinetBaseObjectArray, c);
-            if (spareCornerPieces.Count < MAX_SPARE_CORNER_PIECES) spareCornerPieces.Add(c);
+            baseCornerPieces.Spare(c);
         }
-        cornerBasePieces.Clear();
+        baseCornerPieces.ClearPlaced();
     }
 
     /// <summary>Whether the first cell of a base piece on its own wall is taken in the grids of the running build.</summary>
@@ -294,32 +292,8 @@ public partial class Calc
     }
 
     /// <summary>Appends a piece of the product to the base candidate and remembers it as this corner call's.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void addCornerBasePiece(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
-    {
-        var piece = takeSpare(spareCornerPieces, product, x, y, endX, endY, length ?? product.length)
-            ?? PieceLists.PlacedClone(product, x, y, endX, endY, length);
-        cabinetBaseObjectArray.Add(piece);
-        cornerBasePieces.Add(piece);
-    }
-
-    /// <summary>
-    /// A piece of an earlier build with the same product and segment, taken off the spares; the
-    /// search rebuilds the same corner for almost every candidate, so it need not be cloned again.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static CabinetObject? takeSpare(List<CabinetObject> spares, CabinetObject product, int x, int y, int endX, int endY, int length)
-    {
-        for (int i = 0; i < spares.Count; i++)
-        {
-            var c = spares[i];
-            if (c.id != product.id || c.type != product.type || c.length != length
-                || c.x != x || c.y != y || c.endX != endX || c.endY != endY) continue;
-            spares.RemoveAt(i);
-            return c;
-        }
-        return null;
-    }
+    private void addCornerBasePiece(CabinetObject product, int x, int y, int endX, int endY, int? length = null) =>
+        cabinetBaseObjectArray.Add(baseCornerPieces.Place(product, x, y, endX, endY, length));
 
     /// <summary>Moves the stove and its hood along their wall to a distance from O; false without a stove.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
