@@ -16,7 +16,30 @@ public sealed partial class CabinetMove
         }
         mRotateButton?.OnClick.AddListener(CabinetRotate);
         mChangeDrawButton?.OnClick.AddListener(CabinetChangeDraw);
-        inputField?.OnEndEdit.AddListener(OnSubmit);
+        if (inputField != null)
+        {
+            // The field lies over the left distance text: seen only while typing, and empty to type into.
+            inputField.OnFocused.AddListener(_ =>
+            {
+                ShowInput(true);
+                inputField.SetTextWithoutNotify("");
+            });
+            inputField.OnEndEdit.AddListener(text =>
+            {
+                ShowInput(false);
+                OnSubmit(text);
+            });
+            ShowInput(false);
+        }
+    }
+
+    private void ShowInput(bool shown)
+    {
+        if (inputField == null) return;
+        float alpha = shown ? 1 : 0;
+        if (inputField.TargetGraphic is { } bg) bg.Alpha = alpha;
+        if (inputField.TextComponent is { } text) text.Alpha = alpha;
+        if (inputField.Placeholder is { } placeholder) placeholder.Alpha = alpha;
     }
 
     /// <summary>Takes the item off the plan; the appliance's input stays.</summary>

@@ -119,10 +119,12 @@ public sealed partial class CabinetMove
                 }
                 if (inputField != null)
                 {
-                    // Over the left distance text, and large enough to take a press.
+                    // Over the left distance text's end by the item: large enough to press, yet short of
+                    // the items further along the wall, which the text runs past.
                     var ir = inputField.RectTransform;
                     ir.Pivot = new Vector2(inputPivotX, 0.5f);
-                    ir.SizeDelta = new Vector2(Math.Max((float)left, Style.PlanControlMinSize), Math.Max(h, Style.PlanControlMinSize));
+                    ir.SizeDelta = new Vector2(Math.Clamp((float)left, Style.PlanControlMinSize, 2 * Style.PlanControlMinSize), Style.PlanInputHeight);
+                    if (leftDistanceText != null) ir.AnchoredPosition = ir.AnchoredPosition with { Y = leftDistanceText.RectTransform.AnchoredPosition.Y };
                     inputField.Text = LayoutCabinet.DecimalText(left) + "in";
                 }
             }

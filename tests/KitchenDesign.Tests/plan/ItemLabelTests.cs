@@ -65,7 +65,7 @@ public class ItemLabelTests
         var bg = move.cabinetBgTrans.WorldRect;
         Assert.Equal(bg.Center.X, box.Centre.X, 3);
         Assert.Equal(bg.Center.Y, box.Centre.Y, 3);
-        Assert.True(move.inputField.RectTransform.SizeDelta.Y >= Style.PlanControlMinSize);
+        Assert.True(move.inputField.RectTransform.SizeDelta.X >= Style.PlanControlMinSize);
         Assert.Equal(PlanSprites.Load(PlanSprites.Line), move.leftArrowImage.Sprite);
     }
 

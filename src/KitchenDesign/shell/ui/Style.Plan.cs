@@ -50,6 +50,8 @@ public static partial class Style
     public const float PlanButtonSize = 8;
     /// <summary>The least width and height of a control on the plan that takes a press, in inches.</summary>
     public const float PlanControlMinSize = 8;
+    /// <summary>The typed distance's field, in inches high: over the distance text, short of the item's middle.</summary>
+    public const float PlanInputHeight = 6;
     /// <summary>A wall handle's size, in inches.</summary>
     public const float PlanHandleSize = 9;
 }
