@@ -145,6 +145,8 @@ public sealed partial class CabinetMove : Behaviour
                     Show(inputField?.SceneObject, false);
                     Show(mDeleteButton?.SceneObject, false);
                     Show(mLeftPosTextObject, false);
+                    // Its arrow too: without its text it is a stray line on a cabinet.
+                    Show(leftArrowImage?.SceneObject, false);
                     Show(mChangeDrawObject, true);
                 }
                 else Show(mPosEditor, false);
