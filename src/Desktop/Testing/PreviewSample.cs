@@ -11,7 +11,7 @@ namespace Desktop.Testing;
 /// window over the sink. A template with an island takes the first island set that fits, one with a sink in
 /// it when the scene name ends in "-islandsink".
 /// </summary>
-internal static class PreviewSample
+public static class PreviewSample
 {
     public const string Prefix = "preview-";
 
@@ -36,6 +36,49 @@ internal static class PreviewSample
         new SceneObject("Builder").AddComponent<Builder>().Set(subType, moulding, window, islandSink, calc, store, model);
     }
 
+    /// <summary>
+    /// Lays out a design template on the sample catalogue with the default appliances, both passes run
+    /// and the first layout saved, ready for the preview.
+    /// </summary>
+    public static void Compute(Calc calc, DataCenter store, ShowRoomModel model, KITCHEN_SUB_TYPES subType, bool moulding, bool window, bool islandSink)
+    {
+        model.installMaterials(Backend.SampleShowroom.MaterialsReply);
+        var name = subType.ToString();
+        var main = name.StartsWith("II", StringComparison.Ordinal) ? KITCHEN_TYPES.II
+            : name[0] == 'U' ? KITCHEN_TYPES.U : name[0] == 'I' ? KITCHEN_TYPES.I : KITCHEN_TYPES.L;
+        KitchenDesignTemplateFactory.Instance.Template(main, subType);
+        calc.setFridgeLength(36, 0, "fridge");
+        calc.setPipeLength(30, 0, "sink");
+        calc.setKitchenRangeLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_KR_FREESTANDING, "stove");
+        calc.setRangeHoodLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_RH_UNDERCABINET, "hood");
+        calc.SetDefaultApplicances();
+        if (window && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_BASIN) is { } sink)
+        {
+            calc.setWindowLength(36.0);
+            calc.setWindowPos((VelmoEngine.WALL_TYPE)sink.wallType, (VelmoEngine.CORNER_TYPE)sink.cornerType, Math.Max(0, sink.distance - 3));
+        }
+        if (calc.getWallInfo(VelmoEngine.WALL_TYPE.ISLAND) != null)
+        {
+            int longest = calc.wallInfoList.Where(w => w.wallType != (int)VelmoEngine.WALL_TYPE.ISLAND && !w.isHalfIsland)
+                .Select(w => (int)w.wallTotalLength).DefaultIfEmpty(0).Max();
+            // What the island panel offers: the sets that leave 60 in beside the longest wall.
+            calc.mIslandCabinetList = calc.totalIslandCabinets.Where(x => x.total_length <= longest - 60).ToList();
+            var set = calc.mIslandCabinetList.FirstOrDefault(x => x.total_length <= longest - 60
+                && x.cabinet_list.Any(c => c.type == Calc.TYPE_HOMEAPPLICANCES_BASIN) == islandSink);
+            if (set != null)
+            {
+                if (islandSink) calc.setBasinPos(VelmoEngine.WALL_TYPE.ISLAND, VelmoEngine.CORNER_TYPE.CORNER_O, 0);
+                calc.setIslandId(set.product_id);
+            }
+        }
+        calc.checkCorner();
+        calc.calcCabinetStaticKR();
+        calc.calcNormalCabinetKrMoveable();
+        calc.saveData();
+        store.isUseMoulding = moulding;
+        calc.calcState = (int)Calc.CALC_STATE.THREED_PREVIEW;
+    }
+
     /// <summary>Computes the layout once the engine objects have woken, then loads the preview.</summary>
     private sealed class Builder : Behaviour
     {
@@ -51,45 +94,11 @@ internal static class PreviewSample
         protected override void Start()
         {
             if (calc == null || store == null || model == null) return;
-            model.installMaterials(Backend.SampleShowroom.MaterialsReply);
             // The accessory groups come with the showroom's detail, from the backend as at a real start
             // (the material request takes the host's token first; its reply is not needed here).
             model.getShowRoomMaterial(_ => { });
             model.getShowRoomDetail();
-            var name = subType.ToString();
-            var main = name.StartsWith("II", StringComparison.Ordinal) ? KITCHEN_TYPES.II
-                : name[0] == 'U' ? KITCHEN_TYPES.U : name[0] == 'I' ? KITCHEN_TYPES.I : KITCHEN_TYPES.L;
-            KitchenDesignTemplateFactory.Instance.Template(main, subType);
-            calc.setFridgeLength(36, 0, "fridge");
-            calc.setPipeLength(30, 0, "sink");
-            calc.setKitchenRangeLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_KR_FREESTANDING, "stove");
-            calc.setRangeHoodLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_RH_UNDERCABINET, "hood");
-            calc.SetDefaultApplicances();
-            if (window && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_BASIN) is { } sink)
-            {
-                calc.setWindowLength(36.0);
-                calc.setWindowPos((VelmoEngine.WALL_TYPE)sink.wallType, (VelmoEngine.CORNER_TYPE)sink.cornerType, Math.Max(0, sink.distance - 3));
-            }
-            if (calc.getWallInfo(VelmoEngine.WALL_TYPE.ISLAND) != null)
-            {
-                int longest = calc.wallInfoList.Where(w => w.wallType != (int)VelmoEngine.WALL_TYPE.ISLAND && !w.isHalfIsland)
-                    .Select(w => (int)w.wallTotalLength).DefaultIfEmpty(0).Max();
-                // What the island panel offers: the sets that leave 60 in beside the longest wall.
-                calc.mIslandCabinetList = calc.totalIslandCabinets.Where(x => x.total_length <= longest - 60).ToList();
-                var set = calc.mIslandCabinetList.FirstOrDefault(x => x.total_length <= longest - 60
-                    && x.cabinet_list.Any(c => c.type == Calc.TYPE_HOMEAPPLICANCES_BASIN) == islandSink);
-                if (set != null)
-                {
-                    if (islandSink) calc.setBasinPos(VelmoEngine.WALL_TYPE.ISLAND, VelmoEngine.CORNER_TYPE.CORNER_O, 0);
-                    calc.setIslandId(set.product_id);
-                }
-            }
-            calc.checkCorner();
-            calc.calcCabinetStaticKR();
-            calc.calcNormalCabinetKrMoveable();
-            calc.saveData();
-            store.isUseMoulding = moulding;
-            calc.calcState = (int)Calc.CALC_STATE.THREED_PREVIEW;
+            Compute(calc, store, model, subType, moulding, window, islandSink);
             Scenes.Load(NimboBridge.PreviewSceneName);
         }
     }
