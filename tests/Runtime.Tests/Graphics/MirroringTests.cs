@@ -69,4 +69,18 @@ public class MirroringTests
         }
         Assert.True(front > 0 && back > 0);
     }
+
+    [Fact]
+    public void A_camera_with_a_target_measures_its_screen_in_the_targets_pixels()
+    {
+        using var t = new TestEngine();
+        var cam = PosedCamera(t, new Vector3(0, 1, -5), Vector3.Zero);
+        cam.TargetTexture = new RenderTexture(320, 180);
+        Assert.Equal(new Vector2(320, 180), cam.PixelSize);
+        var centre = cam.WorldToScreenPoint(new Vector3(0, 1, 0));
+        Assert.Equal((160f, 90f), (MathF.Round(centre.X, 3), MathF.Round(centre.Y, 3)));
+        var corner = cam.ScreenToWorldPoint(new Vector3(320, 180, 5));
+        Assert.True(corner.X > 0 && corner.Y > 1, $"{corner}");
+        Assert.Throws<ArgumentException>(() => new RenderTexture(0, 10));
+    }
 }
