@@ -41,6 +41,7 @@ public class PlanEditorWindowTests
             "--width", Width.ToString(), "--height", Height.ToString());
         app.WaitForWindow();
         app.WaitFor(Dishwasher + "/CabinetBg", w => w.Active, "showed");
+        Thread.Sleep(500); // the screen over the plan finishes opening
 
         // Drag the dishwasher against the fridge, a little nearer its start: it sits flush before it.
         var dw = Bg(app, Dishwasher);
