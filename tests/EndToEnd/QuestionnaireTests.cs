@@ -8,17 +8,10 @@ namespace EndToEnd;
 /// </summary>
 public class QuestionnaireTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     private static DesktopProgram Start(VirtualDisplay display, string subType)
     {
         using (EnvironmentScope.WithoutBackend())
-            return DesktopProgram.Start(display, TempDir(), testScenes: false, "--width", "1920", "--height", "1080", "--questionnaire", subType);
+            return DesktopProgram.Start(display, Walk.TempDir(), testScenes: false, "--width", "1920", "--height", "1080", "--questionnaire", subType);
     }
 
     /// <summary>The shown widget whose path ends so.</summary>
