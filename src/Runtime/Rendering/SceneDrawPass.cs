@@ -195,6 +195,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         var texel = new float[LitShader.MaxShadowMaps];
         var bias = new float[LitShader.MaxShadowMaps];
         var step = new float[LitShader.MaxShadowMaps];
+        var kernel = new float[LitShader.MaxShadowMaps];
         for (int i = 0; i < LitShader.MaxShadowMaps; i++)
         {
             var map = i < shadowMaps && i < _shadows!.Maps.Count ? _shadows.Maps[i] : null;
@@ -204,6 +205,8 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
             // The outer taps sit the softness away from the centre, the taps never closer than a texel.
             float spread = RenderSettings.ShadowSoftness / Math.Max(1, RenderSettings.ShadowFilterRadius);
             step[i] = map == null ? 0 : MathF.Max(spread / map.TexelWorld, 1f) / _shadows!.Size;
+            int radius = Math.Clamp(RenderSettings.ShadowFilterRadius, 0, 3);
+            kernel[i] = map == null || radius == 0 ? 0 : MathF.Max(spread, map.TexelWorld) * radius / map.Range;
             _lit.Maps[i + 1].Texture = map?.Target.Depth ?? default;
         }
         Rlgl.EnableShader(shader.Id);
@@ -211,6 +214,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         fixed (float* t = texel) Raylib.SetShaderValueV(shader, s.TexelWorld, t, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
         fixed (float* b = bias) Raylib.SetShaderValueV(shader, s.DepthBias, b, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
         fixed (float* p = step) Raylib.SetShaderValueV(shader, s.PcfStep, p, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
+        fixed (float* k = kernel) Raylib.SetShaderValueV(shader, s.KernelBias, k, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
     }
 
     private void DrawSubmesh(MeshRenderer r, Matrix4x4 world, int submesh, Material? mat)
