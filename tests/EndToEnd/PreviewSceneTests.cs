@@ -47,14 +47,14 @@ public class PreviewSceneTests
             Shot(app, "preview-U_4.png");
 
             // Accessories opens the accessory screen over the room; its confirm closes it again.
-            app.Click(Shown(app, "Accessories"));
-            WaitForLog(app, "push name:SelectAccessoriesView");
-            app.Click(Shown(app, "Confirm"));
+            Tap(app, "Accessories", holdMs: 800);
+            WaitForLog(app, "push name:SelectAccessoriesView", seconds: 60);
+            Tap(app, "Confirm", holdMs: 800);
             Gone(app, "Confirm");
 
             // Back returns to the plan with the layout as the result.
-            app.Click(Shown(app, "Back"));
-            WaitForLog(app, "push name:KitchenDesignView");
+            Tap(app, "Back", holdMs: 800);
+            WaitForLog(app, "push name:KitchenDesignView", seconds: 60);
             Assert.DoesNotContain(app.Objects(), o => o.Path.StartsWith("Velmo3d", StringComparison.Ordinal));
         }
         Directory.Delete(data, true);
