@@ -7,8 +7,13 @@ Writes, under src/KitchenDesign/Resources by default:
 - Textures/KitchenSubType/<sub type>@2x.png: each offered kitchen shape seen from above, O at the
   bottom left, wall OA along the bottom, OC up the left side, AB on the right;
 - the questionnaire's step sprites img_*@2x.png;
+<<<<<<< HEAD
+- every picture that the "config" and "island" resources name in their image_url fields;
+- Plan/*.png: the 2D plan's pictures (plan_pictures.py).
+=======
 - the selection screens' tick badge and placeholder, Textures/Selection/*.png;
 - every picture that the "config" and "island" resources name in their image_url fields.
+>>>>>>> main
 The pictures are committed; run this again after changing a resource or a drawing.
 """
 
@@ -18,6 +23,7 @@ import os
 import sys
 
 from raster import Canvas, rgb
+import plan_pictures
 
 INK = rgb("#3A4149")
 WALL = rgb("#4B5563")
@@ -758,6 +764,8 @@ def main():
     for island in islands["island_list"]:
         draw_island_set(island, resource_file(resources, island["image_url"]))
         written += 1
+
+    written += plan_pictures.write_all(resources)
 
     print("wrote %d pictures under %s" % (written, resources))
 

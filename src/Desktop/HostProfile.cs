@@ -37,5 +37,6 @@ public static class SampleShowroom
 {
     public const string Id = "1";
     public const string Props = "";
-    public const string Properties = "";
+    /// <summary>Sample showroom 1 is a maple shaker showroom: shaker doors in the default wood.</summary>
+    public const string Properties = "Shaker Maple";
 }

@@ -15,6 +15,9 @@ internal static class TestScenes
         engine.Scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
         engine.Scenes.Register(FeedbackShowcase.Name, FeedbackShowcase.Build);
         engine.Scenes.Register(StyleGallery.Name, StyleGallery.Build);
+        engine.Scenes.Register(Kitchen3D.Name, Kitchen3D.Build);
+        engine.Scenes.Register(RenderProbe.Name, RenderProbe.Build);
+        engine.Scenes.Register(RenderProbe.TargetName, RenderProbe.BuildTarget);
         PreviewSample.Register(engine);
     }
 }

@@ -20,6 +20,7 @@ public static class PreviewScene
     public const float TargetHeight = 0.6f;
 
     public const string CameraTargetName = "CameraTarget";
+    private const int StartTargetSize = 640;
 
     public static void Build()
     {
@@ -27,6 +28,8 @@ public static class PreviewScene
         var camera = new SceneObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Style.Paper;
+        // It draws off screen until the preview has cabinets to show.
+        cam.TargetTexture = new RenderTexture(StartTargetSize, StartTargetSize * 9 / 16);
         camera.AddComponent<Loading>();
         camera.AddComponent<MessageBox>();
 
@@ -69,6 +72,7 @@ public static class PreviewScene
         accessories.OnClick.AddListener(velmo.showAccessary);
         var price = Style.PrimaryButton(canvas.SceneObject, "GetPrice", "Get Price");
         Style.PlaceBottomRight(price.RectTransform, Style.ButtonWidth, Style.ButtonHeight);
+        price.OnClick.AddListener(velmo.loadPrice);
 
         ToastManager.Create(Widgets.CreateCanvas("ToastCanvas", sortingOrder: ModuleScenes.ToastSortingOrder));
         new SceneObject("UIManager").AddComponent<UIManager>();

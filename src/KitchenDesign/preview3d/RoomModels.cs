@@ -24,7 +24,9 @@ public static class RoomModels
 
     public static void Build(SceneObject o, Func<string, Material?> material)
     {
-        var m = new ModelBuilder(o.Transform.LocalEulerAngles);
+        // Wall pieces are drawn in their own frame and turned by their rotation; the floor square is
+        // held laid flat, so its mesh is drawn upright and turned back.
+        var m = new ModelBuilder(o.Name == "ground" ? o.Transform.LocalEulerAngles : Vector3.Zero);
         bool castShadows = false;
         switch (o.Name)
         {

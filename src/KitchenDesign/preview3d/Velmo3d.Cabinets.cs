@@ -60,6 +60,7 @@ public partial class Velmo3d
         FindCabinetTemplates(container);
         if (properties.Contains("gray") || properties.Contains("grey")) doorMaterialPath = PreviewMaterials.WoodGray;
         else if (properties.Contains("white")) doorMaterialPath = isShaker ? PreviewMaterials.WhiteWood : PreviewMaterials.CabinetCenterWhite;
+        applyDoorMaterial();
     }
 
     private void FindCabinetTemplates(SceneObject? container)

@@ -275,8 +275,6 @@ public partial class Velmo3d : Behaviour
         built.Add(o);
     }
 
-    /// <summary>The accessory texture download, started 0.2 s after the scene starts.</summary>
-    public void startDownloadAccessoryAssetBundle() { }
 
     /// <summary>Back to the plan.</summary>
     public void goBack()

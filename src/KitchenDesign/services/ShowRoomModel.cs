@@ -43,6 +43,12 @@ public sealed partial class ShowRoomModel : Behaviour
     public string? designId;
     public double designPrice;
 
+    /// <summary>A photo and design upload runs: callers wait for its outcome instead of uploading again.</summary>
+    public bool isUploading;
+
+    /// <summary>The design the cart took last; a retry after a failed accessory addition sends only the accessories.</summary>
+    public string? cartDesignId;
+
     public Bundle? KitchenResouceAssetBundle;
     public Bundle? KitchenSceneAssetBundle;
     public Bundle? KitchenAccessoryTextureBundle;
@@ -174,7 +180,11 @@ public sealed partial class ShowRoomModel : Behaviour
 
     public void uploadPhoto() => UploadPhotoFrom(CapturePath());
 
-    internal void UploadPhotoFrom(string? path) => StartRoutine(UploadPhotoRoutine(path));
+    internal void UploadPhotoFrom(string? path)
+    {
+        isUploading = true;
+        StartRoutine(UploadPhotoRoutine(path));
+    }
 
     private IEnumerator UploadPhotoRoutine(string? path)
     {
@@ -297,6 +307,19 @@ public sealed partial class ShowRoomModel : Behaviour
             Post(AddCartFailed);
             return;
         }
+        cartDesignId = designId;
+        AddAccessoriesThenGoToCart();
+    }
+
+    /// <summary>Sends again what failed: the accessories when the cart took the design already, else the design.</summary>
+    public void resendCart()
+    {
+        if (!string.IsNullOrEmpty(designId) && cartDesignId == designId) AddAccessoriesThenGoToCart();
+        else addCart();
+    }
+
+    private void AddAccessoriesThenGoToCart()
+    {
         var selected = SelectedAccessories();
         if (selected.Count == 0) NimboBridge.gotoCartNimbo();
         else patchAddCart(selected);
@@ -450,7 +473,11 @@ public sealed partial class ShowRoomModel : Behaviour
 
     // Helpers ----------------------------------------------------------------------------------------------
 
-    private void Post(string broadcast) => NotificationCentre.PostNotification(this, broadcast);
+    private void Post(string broadcast)
+    {
+        if (broadcast is UploadPhotoFailed or UploadDesignFailed or UploadDesignSuccess) isUploading = false;
+        NotificationCentre.PostNotification(this, broadcast);
+    }
 
     /// <summary>The body as a JSON object, or null when it is none.</summary>
     private static JObject? ReadObject(string body)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
+using KitchenDesigner.Plan;
 using KitchenDesigner.Preview3d;
 using KitchenDesigner.Screens;
 using KitchenDesigner.Services;
@@ -20,6 +21,7 @@ public static class ModuleScenes
         engine.Scenes.Register(NimboBridge.StartSceneName, BuildSplash);
         engine.Scenes.Register(NimboBridge.DesignSceneName, BuildKitchenDesign);
         engine.Scenes.Register(NimboBridge.PreviewSceneName, BuildPreview);
+        PlanItemTemplate.Register(engine.Resources);
         ScreenTemplates.Register(engine.Resources);
         // The screens of the view table that this build lacks open as a placeholder.
         const string table = UIManager.DefaultViewTypeConfigPath;
@@ -68,8 +70,10 @@ public static class ModuleScenes
 
     private static void BuildKitchenDesign()
     {
-        MainCamera();
+        var camera = MainCamera();
         new SceneObject("NewProject").AddComponent<NewProject>();
+        // The plan sets itself up before the view stack opens the first screen over it.
+        PlanScene.Build(camera);
         // Toasts draw over every screen, which are root canvases enabled later.
         var toasts = ScreenCanvas("ToastCanvas");
         toasts.SortingOrder = ToastSortingOrder;

@@ -21,8 +21,11 @@ internal sealed class Cloner(World world)
     /// <summary>Clones under a parent; with a pose, the copy's root is placed there in world space before it wakes.</summary>
     public SceneObject Clone(SceneObject original, SceneObject? parent, (Vector3 position, Quaternion rotation)? pose = null)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Behaviour original, Behaviour copy)>();
+        // Sized up front: a plan redraws dozens of clones a frame, and regrowing these is most of a clone's garbage.
+        int objects = 0, components = 0;
+        Count(original, ref objects, ref components);
+        var map = new Dictionary<object, object>(2 * objects + components, ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Behaviour original, Behaviour copy)>(components);
         SceneObject root;
         _building++;
         try
@@ -39,6 +42,13 @@ internal sealed class Cloner(World world)
         finally { _building--; }
         if (root.ActiveInHierarchy) world.Lifecycle.OnHierarchyActiveChanged(root, true);
         return root;
+    }
+
+    private static void Count(SceneObject o, ref int objects, ref int components)
+    {
+        objects++;
+        components += o.Components.Count;
+        foreach (var child in o.Children) Count(child, ref objects, ref components);
     }
 
     private SceneObject CopyTree(SceneObject src, SceneObject? parent, Dictionary<object, object> map,

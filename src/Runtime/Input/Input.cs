@@ -21,4 +21,8 @@ public static class Input
     public static bool GetKey(Key k) => State.GetKey(k);
     /// <summary>The pointer in pixels from the top left.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
+    /// <summary>The pointer's movement this frame, y up, in pixels times 0.1 (a look-around axis).</summary>
+    public static Vector2 PointerMovement => new(State.PointerDelta.X * 0.1f, -State.PointerDelta.Y * 0.1f);
+    /// <summary>Whether the window shows the pointer; a look-around camera hides it.</summary>
+    public static bool PointerVisible { get => State.PointerVisible; set => State.PointerVisible = value; }
 }

@@ -33,6 +33,9 @@ public sealed class InputState
     public float Wheel { get; private set; }
     public string TypedText => _text.ToString();
 
+    /// <summary>Whether the window shows the pointer.</summary>
+    public bool PointerVisible { get; set; } = true;
+
     /// <summary>Size of the screen in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

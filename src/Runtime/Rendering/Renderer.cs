@@ -38,13 +38,23 @@ public sealed class Renderer : IFrameSystem
     public void Draw()
     {
         _engine.Input.ScreenSize = new(ScreenWidth, ScreenHeight);
-        var bg = Camera.Main?.BackgroundColor ?? Color.Black;
+        // The screen takes the colour of its first camera; a camera with a target leaves it alone.
+        var bg = ScreenCamera(_engine)?.BackgroundColor ?? Color.Black;
         Raylib.ClearBackground(ToRaylib(bg));
         foreach (var p in _passes)
         {
             try { p.Draw(this); }
             catch (Exception e) { Log.Exception(e, $"draw pass {p.GetType().Name}"); }
         }
+    }
+
+    private static Camera? ScreenCamera(Engine engine)
+    {
+        Camera? best = null;
+        foreach (var root in engine.Roots)
+            foreach (var c in root.GetComponentsInChildren<Camera>())
+                if (c.IsActiveAndEnabled && c.TargetTexture == null && (best == null || c.Depth < best.Depth)) best = c;
+        return best;
     }
 
     public void EndOfFrame()

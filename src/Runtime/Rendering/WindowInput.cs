@@ -50,6 +50,11 @@ internal static class WindowInput
             if (ch >= 32) sb.Append(char.ConvertFromUtf32(ch));
         if (sb.Length > 0) input.TypeText(sb.ToString());
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (input.PointerVisible == (bool)Raylib.IsCursorHidden())
+        {
+            if (input.PointerVisible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
     }
 
     private static void Button(InputState input, MouseButton rb, PointerButton b)

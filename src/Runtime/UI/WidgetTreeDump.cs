@@ -62,6 +62,10 @@ public sealed class WidgetTreeDump
             w.WriteStartArray();
             foreach (var canvas in _ui.RootCanvases) WriteNode(w, canvas.SceneObject);
             w.WriteEndArray();
+            w.WritePropertyName("objects");
+            w.WriteStartArray();
+            foreach (var root in _ui.Engine.World.Roots) WriteObject(w, root);
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return sw.ToString();
@@ -90,6 +94,42 @@ public sealed class WidgetTreeDump
             w.WriteEndObject();
         }
         foreach (var c in o.Children) WriteNode(w, c);
+    }
+
+    /// <summary>
+    /// The 3D scene: every object outside the canvases whose subtree draws something or lights it,
+    /// with its local transform as set and the materials of its own renderer.
+    /// </summary>
+    private static void WriteObject(JsonTextWriter w, SceneObject o)
+    {
+        if (o.IsGoing || o.GetComponent<RectTransform>() != null || !Draws(o)) return;
+        w.WriteStartObject();
+        w.WritePropertyName("path"); w.WriteValue(o.Path);
+        w.WritePropertyName("active"); w.WriteValue(o.ActiveInHierarchy);
+        var t = o.Transform;
+        WriteVector(w, "position", t.LocalPosition);
+        WriteVector(w, "euler", t.LocalEulerAngles);
+        WriteVector(w, "scale", t.LocalScale);
+        if (o.GetComponent<Graphics.MeshRenderer>() is { } renderer)
+        {
+            w.WritePropertyName("materials");
+            w.WriteStartArray();
+            for (int i = 0; i < renderer.SharedMaterials.Length; i++) w.WriteValue(renderer.MaterialFor(i)?.Name);
+            w.WriteEndArray();
+        }
+        w.WriteEndObject();
+        foreach (var c in o.Children) WriteObject(w, c);
+    }
+
+    private static bool Draws(SceneObject o) =>
+        o.GetComponent<Graphics.MeshRenderer>() != null || o.GetComponent<Graphics.Light>() != null || o.Children.Any(Draws);
+
+    private static void WriteVector(JsonTextWriter w, string name, System.Numerics.Vector3 v)
+    {
+        w.WritePropertyName(name);
+        w.WriteStartArray();
+        w.WriteValue(Math.Round(v.X, 4)); w.WriteValue(Math.Round(v.Y, 4)); w.WriteValue(Math.Round(v.Z, 4));
+        w.WriteEndArray();
     }
 
     public static string TypeOf(SceneObject o)

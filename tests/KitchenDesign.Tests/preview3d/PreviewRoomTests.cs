@@ -132,4 +132,17 @@ public sealed class PreviewRoomTests
         Assert.Equal(new Vector3(2.9972f, 1.0473f, 0.9144f), lights[0].Transform.LocalPosition);
         Assert.Equal(new Vector3(-235, -1.5f, -1.5f), lights[0].Transform.LocalEulerAngles);
     }
+
+    [Fact]
+    public void The_camera_draws_to_the_screen_once_base_cabinets_exist_and_not_before()
+    {
+        using var p = PreviewBed.Room("OA:120,OC:150", NewProject.LAYOUT_L);
+        var camera = Camera.Main!;
+        Assert.NotNull(camera.TargetTexture);
+
+        p.Store.CabinetListData.BaseCabinet.Add(new CabinetObject { name = "b", type = TYPE_BASIC_B, length = 30, x = 40, endX = 70 });
+        p.Preview.onBestCalcResult();
+
+        Assert.Null(camera.TargetTexture);
+    }
 }

@@ -14,28 +14,11 @@ public sealed class BackendEndToEndTests : IDisposable
 
     public void Dispose() => _h.Dispose();
 
-    private static readonly JObject Sample = JObject.Parse(SampleShowroom.Json);
-
-    private static int MaterialId(int type, int length) =>
-        (int)Sample["materials"]!.First(m => (int)m["type"]! == type && (int)m["length"]! == length)["id"]!;
-
-    private static Calc.CabinetObject Item(int type, int length) => new() { id = MaterialId(type, length), type = type, length = length };
-
-    private void LayOut()
-    {
-        Calc.cabinetWidth = 120;
-        Calc.cabinetHeight = 120;
-        _h.Calc.cabinetBaseBestObjectArray = [Item(Calc.TYPE_BASIC_B, 30), Item(Calc.TYPE_BASIC_B, 30), Item(Calc.TYPE_SKIRTING, 96)];
-        _h.Calc.cabinetTopBestObjectArray = [Item(Calc.TYPE_TOPCABINET_W, 30), Item(Calc.TYPE_MOUDING, 96)];
-        _h.Calc.wallInfoList = [new Calc.WallInfo { wallType = 1, wallLeft = 120 }, new Calc.WallInfo { wallType = 4, wallLeft = 120 }];
-        var shot = Path.Combine(_h.Fx.DataFolder, "screenshot_1.png");
-        File.WriteAllBytes(shot, new Picture(4, 4, new byte[4 * 4 * 4]).EncodePng());
-        _h.Calc.capturePath = shot;
-    }
+    private static readonly JObject Sample = BackendHarness.Sample;
 
     private void Upload()
     {
-        LayOut();
+        _h.LayOut();
         _h.Model.uploadPhoto();
         Assert.True(_h.StepUntil(() => _h.Broadcasts.Count == 2 || _h.Broadcasts.Names.Contains("UploadPhotoFailed")));
     }
@@ -91,8 +74,7 @@ public sealed class BackendEndToEndTests : IDisposable
         var designLine = Assert.Single(_h.Backend.Store.CartLines());
         Assert.Null(designLine.GoodId);
 
-        var goods = Sample["accessories"]!.SelectMany(g => g["goods"]!).Take(2)
-            .Select(g => new WrapperGoodData { id = (string?)g["id"], amount = 3 }).ToList();
+        var goods = BackendHarness.SampleGoods(2, 3);
         _h.Model.patchAddCart(goods);
         Assert.True(_h.StepUntil(() => _h.Host.Calls.Count == 2));
         var lines = _h.Backend.Store.CartLines().Where(l => l.GoodId != null).ToList();

@@ -4,6 +4,7 @@ using KitchenDesign.Tests.Support;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
+using Newtonsoft.Json.Linq;
 
 namespace KitchenDesign.Tests.Services;
 
@@ -50,6 +51,31 @@ public sealed class BackendHarness : IDisposable
     public Calc Calc { get; }
     public ShowRoomModel Model { get; }
     public BroadcastRecorder Broadcasts { get; }
+
+    public static readonly JObject Sample = JObject.Parse(SampleShowroom.Json);
+
+    private static int MaterialId(int type, int length) =>
+        (int)Sample["materials"]!.First(m => (int)m["type"]! == type && (int)m["length"]! == length)["id"]!;
+
+    private static Calc.CabinetObject Item(int type, int length) => new() { id = MaterialId(type, length), type = type, length = length };
+
+    /// <summary>A small L layout of catalogue cabinets and a captured screenshot, ready to upload.</summary>
+    public void LayOut()
+    {
+        Calc.cabinetWidth = 120;
+        Calc.cabinetHeight = 120;
+        Calc.cabinetBaseBestObjectArray = [Item(Calc.TYPE_BASIC_B, 30), Item(Calc.TYPE_BASIC_B, 30), Item(Calc.TYPE_SKIRTING, 96)];
+        Calc.cabinetTopBestObjectArray = [Item(Calc.TYPE_TOPCABINET_W, 30), Item(Calc.TYPE_MOUDING, 96)];
+        Calc.wallInfoList = [new Calc.WallInfo { wallType = 1, wallLeft = 120 }, new Calc.WallInfo { wallType = 4, wallLeft = 120 }];
+        var shot = Path.Combine(Fx.DataFolder, "screenshot_1.png");
+        File.WriteAllBytes(shot, new Picture(4, 4, new byte[4 * 4 * 4]).EncodePng());
+        Calc.capturePath = shot;
+    }
+
+    /// <summary>The first accessory goods of the sample showroom, chosen with an amount.</summary>
+    public static List<WrapperGoodData> SampleGoods(int count, int amount) =>
+        Sample["accessories"]!.SelectMany(g => g["goods"]!).Take(count)
+            .Select(g => new WrapperGoodData { id = (string?)g["id"], amount = amount }).ToList();
 
     /// <summary>Signs with this key from now on (the backend keeps its own).</summary>
     public void UseKey(string key)

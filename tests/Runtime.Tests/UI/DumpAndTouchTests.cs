@@ -39,6 +39,23 @@ public class DumpAndTouchTests
         Assert.False((bool)widgets["Canvas/Hidden"]["active"]!);
         Assert.Equal(new[] { 1280.0, 720.0 }, dump["screen"]!.Select(v => (double)v));
 
+        // The 3D objects: a drawn object's parents with their transforms as set, and its materials.
+        var cabinet = new SceneObject("cabinet");
+        cabinet.Transform.LocalPosition = new Vector3(1, 0.762f, 0.3f);
+        cabinet.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        var door = new SceneObject("door", cabinet);
+        door.AddComponent<Runtime.Graphics.MeshRenderer>().SharedMaterial = new Runtime.Graphics.Material("wood");
+        new SceneObject("empty");
+        File.WriteAllText(request, "");
+        s.Input.Step();
+        var objects = JObject.Parse(File.ReadAllText(Path.Combine(s.Test.DataFolder, WidgetTreeDump.FileName)))["objects"]!
+            .ToDictionary(o => (string)o["path"]!);
+        Assert.Equal(new[] { 0.0, -90.0, 0.0 }, objects["cabinet"]["euler"]!.Select(v => (double)v));
+        Assert.Equal(new[] { 1.0, 0.762, 0.3 }, objects["cabinet"]["position"]!.Select(v => Math.Round((double)v, 3)));
+        Assert.Equal(new[] { "wood" }, objects["cabinet/door"]["materials"]!.Select(v => (string)v!));
+        Assert.DoesNotContain("empty", objects.Keys);
+        Assert.DoesNotContain(objects.Keys, k => k.StartsWith("Canvas", StringComparison.Ordinal));
+
         // F12 writes it too.
         File.Delete(Path.Combine(s.Test.DataFolder, WidgetTreeDump.FileName));
         s.Input.Tap(Key.F12);

@@ -51,7 +51,7 @@ public partial class Calc
             var (a, e) = WallCells.FirstRunFrom(grid, from);
             if (a >= grid.Length) break;
             int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
-            var entry = firstFitting(catalogue, type, start, e - a);
+            var entry = CatalogueScan.FirstFitting(catalogue, type, start, e - a);
             if (entry == null)
             {
                 from = e;
@@ -73,11 +73,11 @@ public partial class Calc
     public void fillBaseFiller()
     {
         var catalogue = CabinetListData.BaseCabinet;
-        var skirting = firstOfType(catalogue, TYPE_SKIRTING);
+        var skirting = CatalogueScan.FirstOfType(catalogue, TYPE_SKIRTING);
         // The skirting's amount is worked out from the wall lengths at upload; here it only has to be there.
         if (skirting != null) cabinetBaseObjectArray.Add(pieceAt(skirting, 0, 0, 0, 0));
 
-        var filler = firstOfType(catalogue, TYPE_BASECABINET_FILLER);
+        var filler = CatalogueScan.FirstOfType(catalogue, TYPE_BASECABINET_FILLER);
         if (filler == null) return;
         foreach (var wall in fillerOrder)
             closeRuns(baseGridOf(wall), wall, filler, cabinetBaseObjectArray);
@@ -87,7 +87,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillTopFiller()
     {
-        var filler = firstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
+        var filler = CatalogueScan.FirstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
         if (filler == null) return;
         foreach (var wall in fillerOrder)
             closeRuns(topGridOf(wall), wall, filler, cabinetTopObjectArray);
@@ -118,49 +118,6 @@ public partial class Calc
         }
     }
 
-    /// <summary>From <paramref name="start"/> on, the first entry of the type that fits a run of <paramref name="room"/> cells.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static CabinetObject? firstFitting(List<CabinetObject> catalogue, int type, int start, int room)
-    {
-        for (int i = Math.Max(start, 0); i < catalogue.Count; i++)
-        {
-            var e = catalogue[i];
-            // A piece of no length would leave its run as it is and be offered it again for ever.
-            if (e.type == type && e.length <= room && e.length > 0) return e;
-        }
-        return null;
-    }
-
-    /// <summary>Removes the object itself (not an equal one), searching from the end where the newest entries are.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static bool removeReference(List<CabinetObject> list, CabinetObject item)
-    {
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            if (!ReferenceEquals(list[i], item)) continue;
-            list.RemoveAt(i);
-            return true;
-        }
-        return false;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static CabinetObject? firstOfType(List<CabinetObject> catalogue, int type)
-    {
-        foreach (var e in catalogue)
-            if (e.type == type) return e;
-        return null;
-    }
-
-    /// <summary>Index of the last catalogue entry with this id, -1 if none has it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int lastIndexOfId(List<CabinetObject> catalogue, int id)
-    {
-        for (int i = catalogue.Count - 1; i >= 0; i--)
-            if (catalogue[i].id == id) return i;
-        return -1;
-    }
-
     /// <summary>
     /// The pivot of a search step as a fill sees it: where its catalogue entry ends, on which walls it
     /// lies, and the history in which the first piece placed on one of those walls replaces it.
@@ -176,7 +133,7 @@ public partial class Calc
             this.pivot = pivot;
             this.history = history;
             pending = pivot != null;
-            nextIndex = pivot == null ? 0 : lastIndexOfId(catalogue, pivot.id) + 1;
+            nextIndex = pivot == null ? 0 : CatalogueScan.LastIndexOfId(catalogue, pivot.id) + 1;
         }
 
         /// <summary>The catalogue index after the pivot's own entry.</summary>
@@ -194,7 +151,7 @@ public partial class Calc
         {
             if (pending)
             {
-                removeReference(history, pivot!);
+                PieceLists.RemoveLast(history, pivot!);
                 pending = false;
             }
             history.Add(piece);

@@ -270,7 +270,7 @@ public partial class Calc
     /// <summary>A clone of the first plain wall cabinet of the given length times two; null without one.</summary>
     private CabinetObject? doubledWallCabinet(int length)
     {
-        var product = firstProduct(CabinetListData.TopCabinet, TYPE_TOPCABINET_W, length * 2);
+        var product = CatalogueScan.FirstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_W, length * 2);
         return product == null ? null : CabinetObject.Clone(product);
     }
 }

@@ -354,7 +354,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool hasNextSize(List<CabinetObject> catalogue, CabinetObject pivot, int variedType)
     {
-        for (int i = lastIndexOfId(catalogue, pivot.id) + 1; i < catalogue.Count; i++)
+        for (int i = CatalogueScan.LastIndexOfId(catalogue, pivot.id) + 1; i < catalogue.Count; i++)
         {
             var e = catalogue[i];
             if (e.type == variedType && e.length > 0 && e.length <= pivot.length) return true;
@@ -369,7 +369,7 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void dropIfStillThere(List<CabinetObject> history, CabinetObject pivot)
     {
-        removeReference(history, pivot);
+        PieceLists.RemoveLast(history, pivot);
     }
 
     /// <summary>Re-places a kept base entry by the wall it lies on; appliance-bound cabinets are made again by the appliance pass.</summary>

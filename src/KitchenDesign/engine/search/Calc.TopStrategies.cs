@@ -46,8 +46,8 @@ public partial class Calc
     {
         int l = product.length;
         var c = wall.alongX
-            ? placedClone(product, p, 0, p + l, 0)
-            : placedClone(product, wall.fixedX, p, wall.fixedX, p + l);
+            ? PieceLists.PlacedClone(product, p, 0, p + l, 0)
+            : PieceLists.PlacedClone(product, wall.fixedX, p, wall.fixedX, p + l);
         cabinetTopObjectArray.Add(c);
         fixedDoorMidCabinets.Add(c);
         WallCells.Take(wall.top, p, l);

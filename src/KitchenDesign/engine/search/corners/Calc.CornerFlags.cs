@@ -20,16 +20,16 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkCorner()
     {
-        isCorner_O_Base_Enable = cornerFlagAtO(CHorzArray, CVertArray, false, BASE_CORNER_THRESHOLD);
-        isCorner_A_Base_Enable = cornerFlagAtA(CHorzArray, CParaVertArray, false, BASE_CORNER_THRESHOLD);
+        isCorner_O_Base_Enable = CornerFlagCells.AtO(CHorzArray, CVertArray, false, BASE_CORNER_THRESHOLD);
+        isCorner_A_Base_Enable = CornerFlagCells.AtA(CHorzArray, CParaVertArray, false, BASE_CORNER_THRESHOLD);
 
         isCorner_B_Base_Enable = false;
         isCorner_B_Top_Enable = false;
         isCorner_C_Base_Enable = false;
         isCorner_C_Top_Enable = false;
 
-        isCorner_O_Top_Enable = cornerFlagAtO(CTopHorzArray, CTopVertArray, true, TOP_CORNER_THRESHOLD);
-        isCorner_A_Top_Enable = cornerFlagAtA(CTopHorzArray, CTopParaVertArray, true, TOP_CORNER_THRESHOLD);
+        isCorner_O_Top_Enable = CornerFlagCells.AtO(CTopHorzArray, CTopVertArray, true, TOP_CORNER_THRESHOLD);
+        isCorner_A_Top_Enable = CornerFlagCells.AtA(CTopHorzArray, CTopParaVertArray, true, TOP_CORNER_THRESHOLD);
 
         applyCornerSubTypeRules();
     }
@@ -83,73 +83,6 @@ public partial class Calc
         isCorner_A_Base_Enable = isCorner_A_Top_Enable = on;
         isCorner_B_Base_Enable = isCorner_B_Top_Enable = on;
         isCorner_C_Base_Enable = isCorner_C_Top_Enable = on;
-    }
-
-    /// <summary>Corner O: both heads must reach the threshold; else the leg with the smaller head (OC on a tie) is blocked.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool cornerFlagAtO(byte[] oa, byte[] oc, bool wallLayer, int threshold)
-    {
-        int headOA = cornerHead(oa, wallLayer);
-        int headOC = cornerHead(oc, wallLayer);
-        if (headOA >= threshold && headOC >= threshold) return true;
-        if (headOA < headOC) blockCornerCells(oa, 0, headOA);
-        else blockCornerCells(oc, 0, headOC);
-        return false;
-    }
-
-    /// <summary>Corner A: OA's tail and AB's head run; else the shorter one is blocked (never OA's cell 0).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool cornerFlagAtA(byte[] oa, byte[] ab, bool wallLayer, int threshold)
-    {
-        int tailOA = cornerTail(oa, wallLayer);
-        int headRunAB = cornerHeadRun(ab, wallLayer);
-        if (tailOA >= threshold && headRunAB >= threshold) return true;
-        if (tailOA < headRunAB) blockCornerCells(oa, Math.Max(1, oa.Length - tailOA), oa.Length - 1);
-        else blockCornerCells(ab, 0, headRunAB - 1);
-        return false;
-    }
-
-    // Base layer: any cell but EMPTY counts as wall; wall layer: only NEEDFILL cells count.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int firstFailing(byte[] grid, bool wallLayer) => wallLayer
-        ? grid.AsSpan().IndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL)
-        : grid.AsSpan().IndexOf((byte)WALL_PIXEL_TYPE.EMPTY);
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int lastFailing(byte[] grid, bool wallLayer) => wallLayer
-        ? grid.AsSpan().LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL)
-        : grid.AsSpan().LastIndexOf((byte)WALL_PIXEL_TYPE.EMPTY);
-
-    /// <summary>Index of the first failing cell minus 1; n - 1 when every cell passes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int cornerHead(byte[] grid, bool wallLayer)
-    {
-        int i = firstFailing(grid, wallLayer);
-        return i < 0 ? grid.Length - 1 : i - 1;
-    }
-
-    /// <summary>Index of the first failing cell; n - 1 when every cell passes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int cornerHeadRun(byte[] grid, bool wallLayer)
-    {
-        int i = firstFailing(grid, wallLayer);
-        return i < 0 ? grid.Length - 1 : i;
-    }
-
-    /// <summary>Passing cells after the last failing cell, plus 1; n when every cell passes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int cornerTail(byte[] grid, bool wallLayer)
-    {
-        int i = lastFailing(grid, wallLayer);
-        return i < 0 ? grid.Length : grid.Length - i;
-    }
-
-    /// <summary>NEEDFILL cells from..to (inclusive, clipped to the grid) become STAYEMPTY.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void blockCornerCells(byte[] grid, int from, int to)
-    {
-        for (int i = Math.Max(0, from); i <= to && i < grid.Length; i++)
-            if (grid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL) grid[i] = (byte)WALL_PIXEL_TYPE.STAYEMPTY;
     }
 
     // Dishwasher corner rules -------------------------------------------------------------------

@@ -19,37 +19,6 @@ public partial class Calc
     private bool startLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.x, c.y);
     private bool endLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.endX, c.endY);
 
-    /// <summary>The first catalogue entry of a type and length, in catalogue order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static CabinetObject? firstProduct(List<CabinetObject> catalogue, int type, int length)
-    {
-        foreach (var e in catalogue)
-            if (e.type == type && e.length == length) return e;
-        return null;
-    }
-
-    /// <summary>The first catalogue entry of a type, in catalogue order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static CabinetObject? firstProduct(List<CabinetObject> catalogue, int type)
-    {
-        foreach (var e in catalogue)
-            if (e.type == type) return e;
-        return null;
-    }
-
-    /// <summary>A clone of a catalogue entry with the given segment (and length, for fillers).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static CabinetObject placedClone(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
-    {
-        var c = CabinetObject.Clone(product);
-        c.x = x;
-        c.y = y;
-        c.endX = endX;
-        c.endY = endY;
-        if (length.HasValue) c.length = length.Value;
-        return c;
-    }
-
     /// <summary>
     /// A corner's alignment filler pair: a base filler on the base grid and, when asked, a wall-layer
     /// filler on the wall grid, both over [from, from + length). A length below 1 places nothing; a
@@ -63,15 +32,15 @@ public partial class Calc
         if (length < 1) return;
         if (withTopFiller)
         {
-            var topFiller = firstProduct(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
+            var topFiller = CatalogueScan.FirstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
             if (topFiller == null) return;
             if (WallCells.AreFree(topGrid, from, length))
             {
                 WallCells.Take(topGrid, from, length);
-                cabinetTopObjectArray.Add(placedClone(topFiller, x, y, endX, endY, length));
+                cabinetTopObjectArray.Add(PieceLists.PlacedClone(topFiller, x, y, endX, endY, length));
             }
         }
-        var baseFiller = firstProduct(CabinetListData.BaseCabinet, TYPE_BASECABINET_FILLER);
+        var baseFiller = CatalogueScan.FirstOfType(CabinetListData.BaseCabinet, TYPE_BASECABINET_FILLER);
         if (baseFiller == null || !WallCells.AreFree(baseGrid, from, length)) return;
         WallCells.Take(baseGrid, from, length);
         addCornerBasePiece(baseFiller, x, y, endX, endY, length);

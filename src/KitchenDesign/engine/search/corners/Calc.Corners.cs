@@ -18,11 +18,9 @@ public partial class Calc
     /// <summary>The blind corner cabinet for which a stove near the corner is moved out of the way.</summary>
     public const int BLIND_CORNER_STOVE_LENGTH = 39;
 
-    /// <summary>The base pieces (corner cabinets and their fillers) of the last corner call.</summary>
-    private readonly List<CabinetObject> cornerBasePieces = new();
-    /// <summary>Pieces of earlier builds that no list holds any more; the next build places them again.</summary>
-    private readonly List<CabinetObject> spareCornerPieces = new();
     private const int MAX_SPARE_CORNER_PIECES = 8;
+    /// <summary>The base pieces (corner cabinets and their fillers) of the last corner call.</summary>
+    private readonly CornerPieces baseCornerPieces = new(MAX_SPARE_CORNER_PIECES);
 
     /// <summary>Puts corner cabinets into the enabled corners: O and A (A first when the sink and stove share OA and AB), then C and B.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -33,8 +31,8 @@ public partial class Calc
         if (!isKrStatic)
         {
             seedRangeHoodObjects = new();
-            spareCornerPieces.Clear();
-            spareTopCorners.Clear();
+            baseCornerPieces.ForgetSpares();
+            topCornerPieces.ForgetSpares();
         }
         dropStaleCornerPieces();
         Vector2 s = getBasinPos();
@@ -99,30 +97,30 @@ public partial class Calc
             // A stove on neither leg is not this corner's to move.
             if (clear && !isKrStatic && (kMain || kSide))
             {
-                int target = cornerStoveTarget(a, ch);
+                int target = CornerSizes.StoveTarget(a, ch);
                 if (target > 0) moved = c.atA ? moveStoveAtA(target) : moveStoveAtO(target);
             }
-            if (c.atA) d = cornerSizeAtA(a, runMain, runSide, clear);
+            if (c.atA) d = CornerSizes.AtA(a, runMain, runSide, clear);
             else
             {
                 // Only the 33 and 36 rows ask for the free lengths; a stove move leaves them as they were.
                 int freeOA = 0, freeOC = 0;
-                if (isNear33(a) || isNear36(a))
+                if (CornerSizes.IsNear33(a) || CornerSizes.IsNear36(a))
                 {
                     freeOA = cornerFreeLength(cabinetWidth, cabinetHorizontalRect, kMain, sMain);
                     freeOC = cornerFreeLength(cabinetHeight, cabinetVerticleRect, kSide, sSide);
                 }
-                d = cornerSizeAtO(a, freeOA, freeOC, runMain, runSide, clear);
+                d = CornerSizes.AtO(a, freeOA, freeOC, runMain, runSide, clear);
             }
         }
         else
         {
-            d = cornerSizeOneLeg(a, sSide ? runMain : runSide);
+            d = CornerSizes.OneLeg(a, sSide ? runMain : runSide);
         }
 
         if (d > 0)
         {
-            var product = firstProduct(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
+            var product = CatalogueScan.FirstOfType(CabinetListData.BaseCabinet, TYPE_BASIC_LSB, d);
             if (product == null)
             {
                 blockCornerSquare(c);
@@ -215,14 +213,14 @@ public partial class Calc
 
         bool kSide = liesOnSide(c, k);
         int r, t;
-        if (kSide || liesOnSide(c, s)) (r, t) = alignmentOf(kSide ? (int)k.Y : (int)s.Y, depth);
+        if (kSide || liesOnSide(c, s)) (r, t) = CornerSizes.Alignment(kSide ? (int)k.Y : (int)s.Y, depth);
         else if (c.atA)
         {
             // No reference on AB: the filler squares AB's own length.
             r = cabinetParaVertHeight % 3;
             t = r == 0 ? 3 : r;
         }
-        else (r, t) = alignmentOf(null, depth);
+        else (r, t) = CornerSizes.Alignment(null, depth);
         (x, y, endX, endY) = c.sideSegment(depth, t);
         placeCornerFillers(c.sideGrid, c.sideTop, depth, t, kSide && r != 0, x, y, endX, endY);
     }
@@ -238,21 +236,9 @@ public partial class Calc
 
         bool kMain = liesOnOA(k);
         int? reference = kMain ? c.mainDistance(k, getKRLength()) : liesOnOA(s) ? c.mainDistance(s, getBasinLength()) : null;
-        var (r, t) = alignmentOf(reference, depth);
+        var (r, t) = CornerSizes.Alignment(reference, depth);
         (x, y, endX, endY) = c.mainSegment(depth, t);
         placeCornerFillers(c.mainGrid, c.mainTop, c.mainCell(depth, t), t, kMain && r != 0, x, y, endX, endY);
-    }
-
-    /// <summary>
-    /// Remainder r of (reference - depth) by 3 with the dividend's sign, and the filler length: r, or 3
-    /// when r is 0 or there is no reference.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static (int r, int t) alignmentOf(int? reference, int depth)
-    {
-        if (reference == null) return (0, 3);
-        int r = (reference.Value - depth) % 3;
-        return (r, r == 0 ? 3 : r);
     }
 
     /// <summary>
@@ -282,25 +268,13 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void dropStaleCornerPieces()
     {
-        foreach (var c in cornerBasePieces)
+        foreach (var c in baseCornerPieces.placed)
         {
             if (holdsItsCells(c)) continue;
-            removeFirstReference(cabinetBaseObjectArray, c);
-            if (spareCornerPieces.Count < MAX_SPARE_CORNER_PIECES) spareCornerPieces.Add(c);
+            PieceLists.RemoveFirst(cabinetBaseObjectArray, c);
+            baseCornerPieces.Spare(c);
         }
-        cornerBasePieces.Clear();
-    }
-
-    /// <summary>Removes the first occurrence of the object itself; what List.Remove does for a class without its own Equals, without the comparer calls.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void removeFirstReference(List<CabinetObject> list, CabinetObject item)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!ReferenceEquals(list[i], item)) continue;
-            list.RemoveAt(i);
-            return;
-        }
+        baseCornerPieces.ClearPlaced();
     }
 
     /// <summary>Whether the first cell of a base piece on its own wall is taken in the grids of the running build.</summary>
@@ -318,32 +292,8 @@ public partial class Calc
     }
 
     /// <summary>Appends a piece of the product to the base candidate and remembers it as this corner call's.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void addCornerBasePiece(CabinetObject product, int x, int y, int endX, int endY, int? length = null)
-    {
-        var piece = takeSpare(spareCornerPieces, product, x, y, endX, endY, length ?? product.length)
-            ?? placedClone(product, x, y, endX, endY, length);
-        cabinetBaseObjectArray.Add(piece);
-        cornerBasePieces.Add(piece);
-    }
-
-    /// <summary>
-    /// A piece of an earlier build with the same product and segment, taken off the spares; the
-    /// search rebuilds the same corner for almost every candidate, so it need not be cloned again.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static CabinetObject? takeSpare(List<CabinetObject> spares, CabinetObject product, int x, int y, int endX, int endY, int length)
-    {
-        for (int i = 0; i < spares.Count; i++)
-        {
-            var c = spares[i];
-            if (c.id != product.id || c.type != product.type || c.length != length
-                || c.x != x || c.y != y || c.endX != endX || c.endY != endY) continue;
-            spares.RemoveAt(i);
-            return c;
-        }
-        return null;
-    }
+    private void addCornerBasePiece(CabinetObject product, int x, int y, int endX, int endY, int? length = null) =>
+        cabinetBaseObjectArray.Add(baseCornerPieces.Place(product, x, y, endX, endY, length));
 
     /// <summary>Moves the stove and its hood along their wall to a distance from O; false without a stove.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -358,86 +308,6 @@ public partial class Calc
         krY = (int)k.Y;
         SetKitchenRangeWall();
         return true;
-    }
-
-    // Decision tables ---------------------------------------------------------------------------------
-
-    private static bool isNear33(int a) => a is 33 or 34 or (>= 42 and <= 44);
-    private static bool isNear36(int a) => a is (>= 36 and <= 38) or >= 45;
-
-    /// <summary>
-    /// Where a clear, movable stove goes for sink distance a and stove distance ch (0: it stays).
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int cornerStoveTarget(int a, int ch)
-    {
-        if (isNear33(a))
-        {
-            if (ch is (>= 1 and <= 32) or (>= 34 and <= 37)) return 33;
-            if (ch is >= 38 and <= 41) return 42;
-            return 0;
-        }
-        if (isNear36(a))
-        {
-            if (ch is < 36 or (>= 37 and <= 40)) return 36;
-            if (ch is >= 41 and <= 44) return 45;
-        }
-        return 0;
-    }
-
-    /// <summary>Corner O with the sink and stove on different legs (or no sink on a leg): 33, 36 or 0 for blind.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int cornerSizeAtO(int a, int freeOA, int freeOC, int runOA, int runOC, bool clear)
-    {
-        if (a < 1) return 0;
-        if (a is 33 or 34 or (>= 42 and <= 44))
-        {
-            if (freeOA >= 33 && freeOC >= 33 && clear) return 33;
-            return runOA >= 33 && runOC >= 33 ? 33 : 0;
-        }
-        if (a is >= 36 and <= 38)
-        {
-            if (freeOA >= 36 && freeOC >= 36 && clear) return 36;
-            return runOA >= 36 && runOC >= 36 ? 36 : 0;
-        }
-        if (a >= 45)
-        {
-            if (freeOA >= 36 && freeOC >= 36 && clear) return 36;
-            bool bothRuns36 = runOA >= 36 && runOC >= 36;
-            if (clear && !bothRuns36) return freeOA >= 33 && freeOC >= 33 ? 33 : 0;
-            return bothRuns36 ? 36 : 0;
-        }
-        return 0;
-    }
-
-    /// <summary>Corner A with the sink and stove on different legs (or no sink on a leg).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int cornerSizeAtA(int a, int runOA, int runAB, bool clear)
-    {
-        if (a < 1) return 0;
-        if (isNear33(a))
-        {
-            if (clear) return 33;
-            return runOA >= 33 && runAB >= 33 ? 33 : 0;
-        }
-        if (isNear36(a))
-        {
-            if (clear) return 36;
-            return runOA >= 36 && runAB >= 36 ? 36 : 0;
-        }
-        return 0;
-    }
-
-    /// <summary>The sink and stove share one leg: the size follows the sink distance and the other leg's run.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int cornerSizeOneLeg(int a, int other)
-    {
-        if (a < 1) return 0;
-        if (other >= 33 && a is 33 or 34) return 33;
-        if (other >= 36 && a is >= 36 and <= 38) return 36;
-        if (other >= 33 && a is >= 42 and <= 44) return 33;
-        if (other >= 36 && a >= 45) return 36;
-        return 0;
     }
 
     /// <summary>

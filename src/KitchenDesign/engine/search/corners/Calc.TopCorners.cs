@@ -10,8 +10,7 @@ namespace KitchenDesigner.Engine;
 public partial class Calc
 {
     /// <summary>The wall corner cabinets of the last build; the candidate that held them is gone by the next call.</summary>
-    private readonly List<CabinetObject> spareTopCorners = new();
-    private readonly List<CabinetObject> placedTopCorners = new();
+    private readonly CornerPieces topCornerPieces = new(int.MaxValue);
 
     /// <summary>
     /// Wall corner cabinets in the order O, C, A, B. A search step passes its pivot; the corners do not
@@ -21,12 +20,7 @@ public partial class Calc
     public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
     {
         // A step starts from an empty wall layer, so the last build's corner cabinets are free to reuse.
-        if (lastTopObject != null)
-        {
-            spareTopCorners.Clear();
-            spareTopCorners.AddRange(placedTopCorners);
-        }
-        placedTopCorners.Clear();
+        topCornerPieces.StartBuild(reuseLast: lastTopObject != null);
 
         if (isCorner_O_Top_Enable)
         {
@@ -68,11 +62,6 @@ public partial class Calc
         if (lastTopObject != null) restoreSeedRangeHood();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void addTopCorner(CabinetObject product, int x, int y, int endX, int endY)
-    {
-        var piece = takeSpare(spareTopCorners, product, x, y, endX, endY, product.length) ?? placedClone(product, x, y, endX, endY);
-        cabinetTopObjectArray.Add(piece);
-        placedTopCorners.Add(piece);
-    }
+    private void addTopCorner(CabinetObject product, int x, int y, int endX, int endY) =>
+        cabinetTopObjectArray.Add(topCornerPieces.Place(product, x, y, endX, endY));
 }

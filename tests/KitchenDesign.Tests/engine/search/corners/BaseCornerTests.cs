@@ -27,7 +27,7 @@ public class BaseCornerTests
     [InlineData(0, 10, 0)]
     public void StoveMovesToAStandardDistanceByTheSinkDistance(int a, int ch, int target)
     {
-        Assert.Equal(target, Calc.cornerStoveTarget(a, ch));
+        Assert.Equal(target, CornerSizes.StoveTarget(a, ch));
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public class BaseCornerTests
     [InlineData(40, 100, 100, 100, 100, true, 0)]
     public void CornerOSizeWithSinkAndStoveOnDifferentLegs(int a, int freeOA, int freeOC, int runOA, int runOC, bool clear, int size)
     {
-        Assert.Equal(size, Calc.cornerSizeAtO(a, freeOA, freeOC, runOA, runOC, clear));
+        Assert.Equal(size, CornerSizes.AtO(a, freeOA, freeOC, runOA, runOC, clear));
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public class BaseCornerTests
     [InlineData(0, 100, 100, true, 0)]
     public void CornerASizeAsksOnlyForAClearStove(int a, int runOA, int runAB, bool clear, int size)
     {
-        Assert.Equal(size, Calc.cornerSizeAtA(a, runOA, runAB, clear));
+        Assert.Equal(size, CornerSizes.AtA(a, runOA, runAB, clear));
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class BaseCornerTests
     [InlineData(40, 50, 0)]
     public void CornerSizeWithSinkAndStoveOnOneLeg(int a, int other, int size)
     {
-        Assert.Equal(size, Calc.cornerSizeOneLeg(a, other));
+        Assert.Equal(size, CornerSizes.OneLeg(a, other));
     }
 
     private static CornerBed CornerO(string walls = "OC:130,OA:130")

@@ -20,7 +20,7 @@ public class CornerFlagTests
     public void RunCountersKeepTheirOffByOnes(string pattern, bool wallLayer, int head, int headRun, int tail)
     {
         var g = Cells(pattern);
-        Assert.Equal((head, headRun, tail), (Calc.cornerHead(g, wallLayer), Calc.cornerHeadRun(g, wallLayer), Calc.cornerTail(g, wallLayer)));
+        Assert.Equal((head, headRun, tail), (CornerFlagCells.Head(g, wallLayer), CornerFlagCells.HeadRun(g, wallLayer), CornerFlagCells.Tail(g, wallLayer)));
     }
 
     [Theory]
