@@ -1,4 +1,5 @@
 using EndToEnd.Support;
+using static EndToEnd.Support.ScreenWalk;
 using Runtime;
 
 namespace EndToEnd;
@@ -9,62 +10,6 @@ namespace EndToEnd;
 /// </summary>
 public class SelectionScreenTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
-    /// <summary>The shown widget whose text is this, once it appears.</summary>
-    private static WidgetInfo Shown(DesktopProgram app, string text)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (true)
-        {
-            var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Text == text && w.Width > 0);
-            if (hit != null) return hit;
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{text}' never showed:\n{app.Output}");
-            Thread.Sleep(150);
-        }
-    }
-
-    private static void Gone(DesktopProgram app, string text)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (app.Widgets().Any(w => w.Active && w.Text == text))
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{text}' never went away");
-            Thread.Sleep(150);
-        }
-    }
-
-    private static void Tap(DesktopProgram app, string text) => app.Click(Shown(app, text));
-
-    private static void Shot(DesktopProgram app, string name)
-    {
-        app.MoveTo(4, 4);
-        Thread.Sleep(400);
-        var path = Path.Combine(AppContext.BaseDirectory, "artifacts", name);
-        app.Screenshot(path);
-        var copyTo = Environment.GetEnvironmentVariable("KITCHEN_E2E_ARTIFACTS");
-        if (string.IsNullOrEmpty(copyTo)) return;
-        Directory.CreateDirectory(copyTo);
-        File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
-    }
-
-    /// <summary>The shown widgets with these texts lie inside the window and apart from each other.</summary>
-    private static void Apart(DesktopProgram app, int width, int height, params string[] texts)
-    {
-        var widgets = app.Widgets();
-        var shown = texts.Select(t => widgets.First(w => w.Active && w.Text == t)).ToArray();
-        foreach (var w in shown)
-            Assert.True(w.X >= 0 && w.Y >= 0 && w.X + w.Width <= width + 0.5 && w.Y + w.Height <= height + 0.5, $"{w.Path} leaves the window: {w}");
-        for (int i = 0; i < shown.Length; i++)
-            for (int j = i + 1; j < shown.Length; j++)
-                Assert.False(shown[i].Overlaps(shown[j]), $"{shown[i].Path} overlaps {shown[j].Path}");
-    }
-
     private static readonly string[] Header = ["Back", "Choose your appliances", "Start"];
     private static readonly string[] Groups = ["Refrigerator", "Dish Washer", "Stove", "Range Hood", "Sink Base", "Oven"];
 
@@ -122,7 +67,7 @@ public class SelectionScreenTests
             Gone(app, "L Shape-001");
             Shot(app, "shapes-U.png");
             Tap(app, "U Shape-003");
-            Shown(app, "KitchenDesignView");
+            Shown(app, "Walls");
 
             // The 3D preview has no way in from the design screen yet: the test switch steps there.
             File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");

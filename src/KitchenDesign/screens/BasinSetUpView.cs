@@ -9,7 +9,7 @@ namespace KitchenDesigner.Screens;
 /// The sink step: the sink's wall (or the island) and its distance when there is no window, and the
 /// dishwasher's side of the sink, with a fallback wall when neither side has room.
 /// </summary>
-public sealed class BasinSetUpView : Behaviour
+public sealed class BasinSetUpView : Behaviour, IStepPanel
 {
     public const string Island = "ISLAND";
     public const string LeftToSink = "Left To Sink", RightToSink = "Right To Sink", Peninsula = "Peninsula";

@@ -2,6 +2,7 @@ using System.Collections;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
 using Qorl.ui;
+using Runtime.Net;
 using Runtime.UI;
 
 namespace KitchenDesigner.Screens;

@@ -5,7 +5,7 @@ using Runtime.UI;
 namespace KitchenDesigner.Screens;
 
 /// <summary>The island step: tiles of the island sets that fit the room and the sink; a tap makes one the design's island.</summary>
-public sealed class IslandSetUpView : Behaviour
+public sealed class IslandSetUpView : Behaviour, IStepPanel
 {
     /// <summary>The room an island set leaves free along the longest wall.</summary>
     public const int Clearance = 60;

@@ -6,7 +6,7 @@ using Runtime.UI;
 namespace KitchenDesigner.Screens;
 
 /// <summary>The stove and fridge step: a wall and a typed distance for each, and the fridge's side in one-run kitchens.</summary>
-public sealed class KRSetUpView : Behaviour
+public sealed class KRSetUpView : Behaviour, IStepPanel
 {
     public const string LeftToWall = "Left To Wall", RightToWall = "Right To Wall";
 

@@ -1,11 +1,12 @@
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesigner.Screens;
 
 /// <summary>The pantry step: one or two pantries of a chosen width beside the fridge, switched on or off.</summary>
-public sealed class PantrySetUpView : Behaviour
+public sealed class PantrySetUpView : Behaviour, IStepPanel
 {
     public static readonly string[] SizeOptions = { "18 in", "24 in", "30 in" };
     public static readonly string[] AmountOptions = { "One pantry", "Two pantries" };

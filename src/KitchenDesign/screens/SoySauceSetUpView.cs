@@ -1,11 +1,12 @@
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
 using Runtime.UI;
 
 namespace KitchenDesigner.Screens;
 
 /// <summary>The soy-sauce step: one or two narrow cabinets beside the stove, switched on or off.</summary>
-public sealed class SoySauceSetUpView : Behaviour
+public sealed class SoySauceSetUpView : Behaviour, IStepPanel
 {
     public static readonly string[] AmountOptions = { "One cabinet", "Two cabinets" };
     public static readonly string[] SideOptions = { "Left of the stove", "Right of the stove" };

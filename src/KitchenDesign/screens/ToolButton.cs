@@ -14,7 +14,7 @@ public sealed class ToolButton : Behaviour
     {
         if (button == null) return;
         float alpha = button.IsInteractable() ? 1f : Style.DisabledAlpha;
-        if (icon != null) icon.Color = icon.Color with { A = alpha };
-        if (label != null) label.Color = label.Color with { A = alpha };
+        if (icon != null) icon.Color = icon.Color with { a = alpha };
+        if (label != null) label.Color = label.Color with { a = alpha };
     }
 }

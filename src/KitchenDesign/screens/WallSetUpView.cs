@@ -8,7 +8,7 @@ namespace KitchenDesigner.Screens;
 /// The walls step: one row per wall part that the kitchen shape has, in the order the check walks
 /// them. The lengths typed here are written by the design screen's handlers.
 /// </summary>
-public sealed class WallSetUpView : Behaviour
+public sealed class WallSetUpView : Behaviour, IStepPanel
 {
     public SceneObject? mWallOA, mWallOC, mWallAB, mWallBC;
     public SceneObject? mWallOALeft, mWallOARight, mWallOCLeft, mWallOCRight;

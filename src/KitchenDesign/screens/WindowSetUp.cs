@@ -6,7 +6,7 @@ using Runtime.UI;
 namespace KitchenDesigner.Screens;
 
 /// <summary>The window step: which wall the window is on, how long it is and how far from the wall's start corner.</summary>
-public sealed class WindowSetUp : ViewBase
+public sealed class WindowSetUp : ViewBase, IStepPanel
 {
     public const string NoWindow = "NO WINDOW";
     public const int DefaultLength = 36;
