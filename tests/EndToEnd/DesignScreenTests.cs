@@ -37,8 +37,17 @@ public class DesignScreenTests
     }
 
     /// <summary>The shown widget whose path ends so.</summary>
-    private static WidgetInfo At(DesktopProgram app, string pathEnd) =>
-        app.WaitFor(pathEnd, w => w.Active && w.Width > 0, "shown");
+    private static WidgetInfo At(DesktopProgram app, string pathEnd)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Width > 0 && w.Path.EndsWith(pathEnd, StringComparison.Ordinal));
+            if (hit != null) return hit;
+            if (DateTime.UtcNow > until) throw new TimeoutException($"'{pathEnd}' never showed");
+            Thread.Sleep(150);
+        }
+    }
 
     private static void TypeInto(DesktopProgram app, string pathEnd, string text)
     {
@@ -96,8 +105,8 @@ public class DesignScreenTests
             Shot(app, "design-walls.png");
             Tap(app, "Confirm");
             Shown(app, "Input Wall A Length");
-            TypeInto(app, "/WallOCLeft/InputField", "140");
-            TypeInto(app, "/WallOALeft/InputField", "150");
+            TypeInto(app, "/WallOCLeft/InputField", "120");
+            TypeInto(app, "/WallOALeft/InputField", "130");
             Shot(app, "design-walls-typed.png");
             Confirm(app, "WallSetUpView");
 

@@ -55,6 +55,7 @@ public sealed class KitchenDesignView : ViewBase
         ponitOText ??= CornerLetter(baseWall?.Find("OCorner"), "O", new Vector2(-1, -1));
         pointAText ??= CornerLetter(baseWall?.Find("ACorner"), "A", new Vector2(1, -1));
 
+        FitPlanWidth();
         foreach (var ruler in new WallRuler?[] { mWallHorzRuler, mWallVertRuler, mWallParaVertRuler, mWallParaHorzRuler }) ruler?.init();
         mToolBarView?.init();
         mToolBarView?.onlyShowRotateButton();
@@ -75,6 +76,20 @@ public sealed class KitchenDesignView : ViewBase
         mToolBarView?.rotateButton?.OnClick.AddListener(onRotateClick);
         mLayoutCabinet = mCabinetContainer?.GetComponent<LayoutCabinet>();
         foreach (var name in UploadBroadcasts) NotificationCentre.AddObserver(this, name);
+    }
+
+    /// <summary>
+    /// On a screen narrower than the reference the canvases keep their width in canvas units, so the
+    /// plan keeps its width in inches too: it then stands between the tool column and the card as on
+    /// the reference screen, only smaller.
+    /// </summary>
+    private static void FitPlanWidth()
+    {
+        if (Camera.Main is not { Orthographic: true } camera) return;
+        var screen = Runtime.Input.State.ScreenSize;
+        if (screen.X <= 0 || screen.Y <= 0) return;
+        float aspect = screen.X / screen.Y;
+        camera.OrthographicSize = PlanScene.ViewHeight / 2 * Math.Max(1f, Style.ReferenceAspect / aspect);
     }
 
     /// <summary>The corner's letter beside its marker, away from the room; it turns with the plan.</summary>
@@ -239,16 +254,16 @@ public sealed class KitchenDesignView : ViewBase
     }
 
     /// <summary>
-    /// The plan's place at each quarter turn: the plan pivots about the room's middle, which the camera
-    /// already frames in the plan area, so the middle stays put at every angle.
+    /// The plan root's place at a quarter turn a: the room's middle m (in the root's frame) stays where it
+    /// is at 0 degrees, the middle of the plan area that the camera frames, so p = m - R(a) m. The root's
+    /// origin is the middle of a 130-inch room, so that room turns in place at (0, 0).
     /// </summary>
-    public static readonly IReadOnlyDictionary<float, Vector2> RotationPositions = new Dictionary<float, Vector2>
+    public static Vector2 RotationPosition(float a)
     {
-        [0] = Vector2.Zero,
-        [90] = Vector2.Zero,
-        [180] = Vector2.Zero,
-        [270] = Vector2.Zero,
-    };
+        var m = new Vector2(Calc.cabinetWidth / 2f - PlanScene.RoomMiddle, Calc.cabinetHeight / 2f - PlanScene.RoomMiddle);
+        var (sin, cos) = a switch { 90 => (1f, 0f), 180 => (0f, -1f), 270 => (-1f, 0f), _ => (0f, 1f) };
+        return m - new Vector2(cos * m.X - sin * m.Y, sin * m.X + cos * m.Y);
+    }
 
     public void onRotateClick()
     {
@@ -256,7 +271,8 @@ public sealed class KitchenDesignView : ViewBase
         float z = mSceneEditor.Transform.Rotation2D;
         float a = z + 90;
         if (a >= 360) a = 0;
-        if (!RotationPositions.TryGetValue(a, out var at)) return;
+        if (a != 0 && a != 90 && a != 180 && a != 270) return;
+        var at = RotationPosition(a);
         bool upright = a == 0 || a == 180;
         var position = mSceneEditor.Transform.LocalPosition;
         mSceneEditor.Transform.LocalPosition = new Vector3(at, position.Z);

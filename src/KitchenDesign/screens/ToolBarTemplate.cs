@@ -35,7 +35,7 @@ public static class ToolBarTemplate
         var rrt = right.RectTransform;
         rrt.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         rrt.Pivot = new Vector2(0.5f, 0);
-        rrt.AnchoredPosition = new Vector2(0, Style.Gap);
+        rrt.AnchoredPosition = new Vector2(0, Style.Unit * 2);
         bar.rightPanel = right.SceneObject;
         bar.optimizeButton = Tool(right.SceneObject, "OptimizeButton", "Optimise", "optimize");
         bar.nextButton = Tool(right.SceneObject, "NextButton", "Next layout", "next");
@@ -52,7 +52,7 @@ public static class ToolBarTemplate
         var crt = category.RectTransform;
         crt.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         crt.Pivot = new Vector2(0.5f, 0);
-        crt.AnchoredPosition = new Vector2(0, Style.Gap);
+        crt.AnchoredPosition = new Vector2(0, Style.Unit * 2);
         var categories = category.AddComponent<CategoryPanelView>();
         bar.CategoryPanel = category.SceneObject;
         bar.windowButton = categories.windowButton = Tool(category.SceneObject, "WindowButton", "Window", "add");
@@ -64,15 +64,18 @@ public static class ToolBarTemplate
         bar.CategoryPanelBack = Tool(category.SceneObject, "CategoryPanelBack", "Back", "next");
         category.SceneObject.SetActive(false);
 
-        var models = Style.Card(panel.SceneObject, "ApplicanceModelPanel");
+        // The card's shadow is its sibling: the holder hides both.
+        var holder = Widgets.CreateRect(panel.SceneObject, "ApplicanceModelPanel");
+        holder.Stretch();
+        var models = Style.Card(holder.SceneObject, "Card");
         Style.PlaceBottomRight(models.RectTransform, Style.StepCardWidth * 2, Style.ToolButtonHeight * 3);
-        bar.applicanceModelPanel = models.SceneObject;
+        bar.applicanceModelPanel = holder.SceneObject;
         bar.applicanceModelTitle = Style.Section(models.SceneObject, "Title", "");
         bar.applicanceModelTitle.RectTransform.PlaceTopLeft(Style.Gap, Style.Gap, Style.StepCardWidth, Style.SectionSize * 1.5f);
         bar.applicanceModelPanelBack = Style.SecondaryButton(models.SceneObject, "BackButton", "Back");
         Style.PlaceTopRight(bar.applicanceModelPanelBack.RectTransform, Style.ButtonWidth, Style.ButtonHeight, Style.Gap);
         bar.normalCabinet = Widgets.CreateRect(models.SceneObject, "NormalCabinet").SceneObject;
-        models.SceneObject.SetActive(false);
+        holder.SceneObject.SetActive(false);
 
         var guide = Widgets.CreateImage(panel.SceneObject, "GuidePanel", Style.Dim);
         guide.RectTransform.Stretch();
@@ -119,7 +122,7 @@ public static class ToolBarTemplate
         prt.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         prt.Pivot = new Vector2(0.5f, 1);
         prt.SizeDelta = new Vector2(Style.ToolIconSize, Style.ToolIconSize);
-        prt.AnchoredPosition = new Vector2(0, -Style.Unit * 2);
+        prt.AnchoredPosition = new Vector2(0, -Style.Unit * 1.5f);
         var label = Style.Label(face.SceneObject, "Label", text, Style.CaptionSize, TextAnchor.MiddleCenter);
         label.Wrap = false;
         label.ShrinkToFit = true;
@@ -128,7 +131,7 @@ public static class ToolBarTemplate
         lrt.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
         lrt.Pivot = new Vector2(0.5f, 0);
         lrt.SizeDelta = new Vector2(-Style.Unit, Style.CaptionSize * 1.6f);
-        lrt.AnchoredPosition = new Vector2(0, Style.Unit * 1.5f);
+        lrt.AnchoredPosition = new Vector2(0, Style.Unit);
         var tool = face.AddComponent<ToolButton>();
         tool.button = button;
         tool.icon = picture;

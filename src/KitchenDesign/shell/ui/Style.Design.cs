@@ -5,6 +5,9 @@ namespace KitchenDesigner.Shell;
 /// <summary>The design screen's own pieces of the style: the step card, its rows, the tool bar and the blocker.</summary>
 public static partial class Style
 {
+    /// <summary>The reference screen's width over its height.</summary>
+    public const float ReferenceAspect = 1920f / 1080f;
+
     /// <summary>Width of the step card docked at the right.</summary>
     public const float StepCardWidth = 600;
     /// <summary>Width of a row's label column in the step card.</summary>
@@ -13,9 +16,9 @@ public static partial class Style
     public const float StepCaptionHeight = 36;
 
     /// <summary>A tool button: icon over label, in the left column and along the bottom bar.</summary>
-    public const float ToolButtonWidth = 168;
-    public const float ToolButtonHeight = 124;
-    public const float ToolIconSize = 56;
+    public const float ToolButtonWidth = 150;
+    public const float ToolButtonHeight = 100;
+    public const float ToolIconSize = 44;
     /// <summary>The strip behind the bottom bar's buttons and the left column.</summary>
     public static readonly Color ToolStrip = new(1f, 1f, 1f, 0.92f);
     /// <summary>An icon's tint; a greyed button takes the style's disabled alpha over it.</summary>

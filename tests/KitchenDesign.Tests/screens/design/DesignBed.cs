@@ -2,6 +2,7 @@ using KitchenDesign.Tests.Engine.Search.Corners;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Screens;
+using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 using Runtime.UI;
 
@@ -18,6 +19,7 @@ public sealed class DesignBed : IDisposable
     public DesignBed(KITCHEN_SUB_TYPES sub, bool dishwasher = true, Action<Calc>? before = null)
     {
         S.OpenDesignScene();
+        if (ShowRoomModel.Instance == null) new SceneObject("ShowRoomModel").AddComponent<ShowRoomModel>();
         S.Order.MainType = MainOf(sub);
         S.Order.SubType = sub;
         ((KitchenOrderDataProxy)S.Facade.RetrieveProxy(ModelDataConstants.KITCHEN_ORDER_DATA)!).CreateTemplate();

@@ -22,16 +22,6 @@ public sealed class StepFlowTests
     };
 
     [Fact]
-    public void Probe()
-    {
-        using var d = new DesignBed(KITCHEN_SUB_TYPES.L_4);
-        foreach (var w in d.Calc.wallInfoList) Console.WriteLine($"{w.wallType} '{w.wallName}' '{w.wallLeftName}' '{w.wallRightName}' {w.wallLeft}/{w.wallMiddle}/{w.wallRight}");
-        Console.WriteLine(string.Join(",", d.View.mWindowSetUpView!.walllist));
-        for (var o = d.Bar.rotateButton!.SceneObject; o != null; o = o.Parent) Console.WriteLine(o.Name + " " + o.ActiveSelf);
-        Console.WriteLine(string.Join(",", d.Calc.applicanceInfoList.Select(a => a.applicanceType + ":" + a.length)));
-    }
-
-    [Fact]
     public void A_walk_from_the_walls_to_the_result_posts_each_key_and_shows_one_panel_a_step()
     {
         using var d = new DesignBed(KITCHEN_SUB_TYPES.L_4);
