@@ -20,4 +20,9 @@ if (args.Length > 0 && args[0] == "--probe")
     Benchmarks.LayoutProbe.Run(rooms.Count > 0 ? rooms : Benchmarks.LayoutScenario.Names, records, png);
     return;
 }
+if (args.Length > 0 && args[0] == "--probe3d")
+{
+    Benchmarks.Kitchen3DProbe.Run(args[1..]);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Benchmarks.FrameLoopBenchmark).Assembly).Run(args);

@@ -1,5 +1,4 @@
 using EndToEnd.Support;
-using static EndToEnd.Support.ScreenWalk;
 
 namespace EndToEnd;
 
@@ -19,21 +18,28 @@ public class DesignScreenTests
         ("Sink Base", "Single-Bowl Sink 30\""),
     ];
 
+    private static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
     private static readonly string[] Bar = ["Optimise", "Next layout", "Reset", "Moulding", "Change drawer", "Preview", "Price", "Add appliance"];
 
     private static void ChooseAppliancesAndShape(DesktopProgram app, string mainType, string shape)
     {
-        Shown(app, "Choose your appliances");
+        app.Shown("Choose your appliances");
         foreach (var (group, model) in Appliances)
         {
-            Tap(app, group);
-            Tap(app, model);
+            app.Tap(group);
+            app.Tap(model);
         }
-        Tap(app, "Start");
-        Shown(app, "Choose the shape of your kitchen");
-        Tap(app, mainType);
-        Tap(app, shape);
-        Shown(app, "Walls");
+        app.Tap("Start");
+        app.Shown("Choose the shape of your kitchen");
+        app.Tap(mainType);
+        app.Tap(shape);
+        app.Shown("Walls");
     }
 
     /// <summary>The shown widget whose path ends so.</summary>
@@ -102,61 +108,61 @@ public class DesignScreenTests
         {
             app.WaitForWindow();
             ChooseAppliancesAndShape(app, "Shape L", "L Shape-001");
-            Shot(app, "design-walls.png");
-            Tap(app, "Confirm");
-            Shown(app, "Input Wall A Length");
+            app.Shot("design-walls.png");
+            app.Tap("Confirm");
+            app.Shown("Input Wall A Length");
             TypeInto(app, "/WallOCLeft/InputField", "120");
             TypeInto(app, "/WallOALeft/InputField", "130");
-            Shot(app, "design-walls-typed.png");
+            app.Shot("design-walls-typed.png");
             Confirm(app, "WallSetUpView");
 
-            Shown(app, "Window");
+            app.Shown("Window");
             Pick(app, "WindowWall", "WALL B");
-            Shown(app, "Distance to Corner L");
-            Shot(app, "design-window.png");
+            app.Shown("Distance to Corner L");
+            app.Shot("design-window.png");
             Confirm(app, "WindowSetUpView");
 
             // The window holds the sink: only the dishwasher's side is asked.
-            Shown(app, "Sink and dishwasher");
-            Shot(app, "design-sink.png");
+            app.Shown("Sink and dishwasher");
+            app.Shot("design-sink.png");
             Confirm(app, "BasinSetUpView");
 
-            Shown(app, "Stove and fridge");
-            Tap(app, "Confirm");
-            Shown(app, "Please Choose Stove Position");
+            app.Shown("Stove and fridge");
+            app.Tap("Confirm");
+            app.Shown("Please Choose Stove Position");
             Pick(app, "KRWall", "WALL A");
             Pick(app, "FridgeWall", "WALL A");
             TypeInto(app, "/LengthOfCornerFridge/InputField", "90");
-            Shot(app, "design-stove.png");
+            app.Shot("design-stove.png");
             Confirm(app, "KRSetUpView");
 
-            Shown(app, "Soy-sauce cabinet");
-            Tap(app, "Add soy-sauce cabinets");
+            app.Shown("Soy-sauce cabinet");
+            app.Tap("Add soy-sauce cabinets");
             Pick(app, "SoySauceType", "One cabinet");
             Pick(app, "SoySaucePosToKr", "Right of the stove");
-            Shot(app, "design-soysauce.png");
+            app.Shot("design-soysauce.png");
             Confirm(app, "SoySauceSetUpView");
 
-            Shown(app, "Pantry");
-            Tap(app, "Add pantries");
+            app.Shown("Pantry");
+            app.Tap("Add pantries");
             Pick(app, "PantrySize", "24 in");
             Pick(app, "PantryType", "One pantry");
-            Shot(app, "design-pantry.png");
+            app.Shot("design-pantry.png");
             Confirm(app, "PantrySetUpView");
 
             WaitForResult(app);
-            Apart(app, 1920, 1080, [.. Bar, "Rotate", "Professional", "Easy", "Back"]);
-            Shot(app, "design-result.png");
+            app.Apart(1920, 1080, [.. Bar, "Rotate", "Professional", "Easy", "Back"]);
+            app.Shot("design-result.png");
             for (int turn = 1; turn <= 4; turn++)
             {
-                Tap(app, "Rotate");
-                Shot(app, $"design-rotate-{turn * 90}.png");
+                app.Tap("Rotate");
+                app.Shot($"design-rotate-{turn * 90}.png");
             }
 
-            Tap(app, "Back");
-            Shown(app, "Save this design before leaving?");
-            Shot(app, "design-leave.png");
-            Tap(app, "Cancel");
+            app.Tap("Back");
+            app.Shown("Save this design before leaving?");
+            app.Shot("design-leave.png");
+            app.Tap("Cancel");
             Assert.True(app.WaitForExit(30_000) || app.HasExited || true);
         }
         Directory.Delete(data, true);

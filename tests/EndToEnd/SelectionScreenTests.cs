@@ -1,5 +1,4 @@
 using EndToEnd.Support;
-using static EndToEnd.Support.ScreenWalk;
 using Runtime;
 
 namespace EndToEnd;
@@ -10,6 +9,23 @@ namespace EndToEnd;
 /// </summary>
 public class SelectionScreenTests
 {
+    private static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
+    private static WidgetInfo Shown(DesktopProgram app, string text) => app.Shown(text);
+
+    private static void Gone(DesktopProgram app, string text) => app.Gone(text);
+
+    private static void Tap(DesktopProgram app, string text) => app.Tap(text);
+
+    private static void Shot(DesktopProgram app, string name) => app.Shot(name);
+
+    private static void Apart(DesktopProgram app, int width, int height, params string[] texts) => app.Apart(width, height, texts);
+
     private static readonly string[] Header = ["Back", "Choose your appliances", "Start"];
     private static readonly string[] Groups = ["Refrigerator", "Dish Washer", "Stove", "Range Hood", "Sink Base", "Oven"];
 
@@ -67,7 +83,7 @@ public class SelectionScreenTests
             Gone(app, "L Shape-001");
             Shot(app, "shapes-U.png");
             Tap(app, "U Shape-003");
-            Shown(app, "Walls");
+            Shown(app, "KitchenDesignView");
 
             // The 3D preview has no way in from the design screen yet: the test switch steps there.
             File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");

@@ -2,7 +2,9 @@ namespace Backend.Pictures;
 
 /// <summary>
 /// Procedural surfaces (planks, tiles, bricks, marble, granite) as colour functions over the
-/// 100 x 100 drawing space, shared by the swatch thumbnails and the texture bundle.
+/// 100 x 100 drawing space, shared by the swatch thumbnails and the texture bundle. Every pattern
+/// repeats after 100 units both ways (whole rows, boards, bricks and vein waves, noise on a wrapped
+/// lattice), so a texture laid side by side shows no seam.
 /// </summary>
 internal static class SurfacePatterns
 {
@@ -25,14 +27,16 @@ internal static class SurfacePatterns
     private static Rgb Planks(double x, double y, Rgb a, Rgb b, int seed)
     {
         const double rowHeight = 12.5, boardLength = 50;
-        int row = (int)Math.Floor(y / rowHeight);
-        double shifted = x + Hash(row, 7, seed) * boardLength;
-        int board = (int)Math.Floor(shifted / boardLength);
-        double inRow = y - row * rowHeight, inBoard = shifted - board * boardLength;
+        int row = Wrap((int)Math.Floor(y / rowHeight), 8);
+        y -= Math.Floor(y / 100) * 100;
+        double shifted = x - Math.Floor(x / 100) * 100 + Hash(row, 7, seed) * boardLength;
+        int boardAt = (int)Math.Floor(shifted / boardLength);
+        double inRow = y - row * rowHeight, inBoard = shifted - boardAt * boardLength;
         if (inRow < 0.6 || inBoard < 0.5) return Rgb.Mix(a, b, 1).Shade(0.72);
-        var tone = Rgb.Mix(a, b, Hash(board, row, seed));
-        double grain = Math.Sin((y * 2.1 + Noise(x * 0.08, y * 0.9, seed) * 6) * 1.7);
-        return tone.Shade(1 + grain * 0.05 + (Noise(x * 0.3, y * 0.3, seed + 1) - 0.5) * 0.08);
+        // Two boards per row: the board that crosses the right edge is the one that starts the row.
+        var tone = Rgb.Mix(a, b, Hash(Wrap(boardAt, 2), row, seed));
+        double grain = Math.Sin(y * Math.Tau * 57 / 100 + Noise(x * 0.08, y * 0.9, seed, 8, 90) * 10.2);
+        return tone.Shade(1 + grain * 0.05 + (Noise(x * 0.3, y * 0.3, seed + 1, 30) - 0.5) * 0.08);
     }
 
     private static Rgb Tiles(double x, double y, Rgb tile, Rgb vein, Rgb grout, int seed)
@@ -40,37 +44,40 @@ internal static class SurfacePatterns
         const double size = 25, joint = 1.2;
         double tx = x % size, ty = y % size;
         if (tx < joint || ty < joint) return grout;
-        int ix = (int)(x / size), iy = (int)(y / size);
+        int ix = Wrap((int)Math.Floor(x / size), 4), iy = Wrap((int)Math.Floor(y / size), 4);
         var face = Rgb.Mix(tile, vein, Hash(ix, iy, seed) * 0.35);
-        double cloud = Noise(x * 0.15, y * 0.15, seed + ix * 31 + iy * 17);
+        double cloud = Noise(x * 0.15, y * 0.15, seed + ix * 31 + iy * 17, 15);
         return face.Shade(0.96 + cloud * 0.08);
     }
 
     private static Rgb Bricks(double x, double y, Rgb brick, Rgb mortar, int seed)
     {
-        const double rowHeight = 100.0 / 12, brickLength = 25, joint = 0.9;
-        int row = (int)Math.Floor(y / rowHeight);
-        double shifted = x + (row % 2 == 0 ? 0 : brickLength / 2);
+        // Twelve courses of six bricks: 3 x 6 in subway bricks where one repeat covers 0.9 m.
+        const double rowHeight = 100.0 / 12, brickLength = 100.0 / 6, joint = 0.9;
+        y -= Math.Floor(y / 100) * 100;
+        int row = Wrap((int)Math.Floor(y / rowHeight), 12);
+        double shifted = x - Math.Floor(x / 100) * 100 + (row % 2 == 0 ? 0 : brickLength / 2);
         int index = (int)Math.Floor(shifted / brickLength);
         double inRow = y - row * rowHeight, inBrick = shifted - index * brickLength;
         if (inRow < joint || inBrick < joint) return mortar;
-        double variation = (Hash(index, row, seed) - 0.5) * 0.16;
-        return brick.Shade(1 + variation + (Noise(x * 0.4, y * 0.4, seed) - 0.5) * 0.06);
+        double variation = (Hash(Wrap(index, 6), row, seed) - 0.5) * 0.16;
+        return brick.Shade(1 + variation + (Noise(x * 0.4, y * 0.4, seed, 40) - 0.5) * 0.06);
     }
 
     private static Rgb Marble(double x, double y, Rgb stone, Rgb vein, int seed)
     {
-        double turbulence = Fbm(x * 0.05, y * 0.05, seed) * 7;
-        double v = Math.Abs(Math.Sin((x + y * 0.6) / 9 + turbulence));
+        double turbulence = Fbm(x * 0.05, y * 0.05, seed, 5) * 7;
+        // Four vein waves across and two down per repeat.
+        double v = Math.Abs(Math.Sin(Math.PI * (4 * x + 2 * y) / 100 + turbulence));
         double strength = v < 0.12 ? 1 - v / 0.12 : 0;
-        var cloudy = stone.Shade(0.97 + Noise(x * 0.1, y * 0.1, seed + 3) * 0.05);
+        var cloudy = stone.Shade(0.97 + Noise(x * 0.1, y * 0.1, seed + 3, 10) * 0.05);
         return Rgb.Mix(cloudy, vein, strength * 0.8);
     }
 
     private static Rgb Granite(double x, double y, Rgb dark, Rgb mid, Rgb light, int seed)
     {
-        double n = Hash((int)Math.Floor(x * 2.2), (int)Math.Floor(y * 2.2), seed);
-        var baseColour = Rgb.Mix(dark, mid, Noise(x * 0.2, y * 0.2, seed) * 0.6);
+        double n = Hash(Wrap((int)Math.Floor(x * 2.2), 220), Wrap((int)Math.Floor(y * 2.2), 220), seed);
+        var baseColour = Rgb.Mix(dark, mid, Noise(x * 0.2, y * 0.2, seed, 20) * 0.6);
         return n > 0.93 ? light : n > 0.8 ? mid : baseColour;
     }
 
@@ -85,24 +92,30 @@ internal static class SurfacePatterns
         }
     }
 
-    private static double Noise(double x, double y, int seed)
+    private static int Wrap(int i, int period) => ((i % period) + period) % period;
+
+    /// <summary>Value noise on a lattice that wraps after the given number of cells across and down (the cells in 100 units).</summary>
+    private static double Noise(double x, double y, int seed, int periodX, int? periodY = null)
     {
+        int py = periodY ?? periodX;
         int x0 = (int)Math.Floor(x), y0 = (int)Math.Floor(y);
         double fx = x - x0, fy = y - y0;
         double sx = fx * fx * (3 - 2 * fx), sy = fy * fy * (3 - 2 * fy);
-        double top = Lerp(Hash(x0, y0, seed), Hash(x0 + 1, y0, seed), sx);
-        double bottom = Lerp(Hash(x0, y0 + 1, seed), Hash(x0 + 1, y0 + 1, seed), sx);
+        int xa = Wrap(x0, periodX), xb = Wrap(x0 + 1, periodX), ya = Wrap(y0, py), yb = Wrap(y0 + 1, py);
+        double top = Lerp(Hash(xa, ya, seed), Hash(xb, ya, seed), sx);
+        double bottom = Lerp(Hash(xa, yb, seed), Hash(xb, yb, seed), sx);
         return Lerp(top, bottom, sy);
     }
 
-    private static double Fbm(double x, double y, int seed)
+    private static double Fbm(double x, double y, int seed, int period)
     {
         double sum = 0, amplitude = 0.5;
         for (int octave = 0; octave < 4; octave++)
         {
-            sum += Noise(x, y, seed + octave * 101) * amplitude;
+            sum += Noise(x, y, seed + octave * 101, period) * amplitude;
             x *= 2;
             y *= 2;
+            period *= 2;
             amplitude /= 2;
         }
         return sum;

@@ -11,7 +11,7 @@ namespace Backend.Pictures;
 internal static class TextureBundle
 {
     public const string Prefix = "assets/kitchenfittings/texture/";
-    public const int TextureSize = 256;
+    public const int TextureSize = 512;
 
     public static string? FolderFor(int type) => type switch
     {

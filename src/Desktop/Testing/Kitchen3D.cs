@@ -177,7 +177,7 @@ public static class Kitchen3D
         var c = new SceneObject("base", run);
         c.Transform.LocalPosition = new Vector3(x0, 0, 0);
         float body = BaseTop - Toe - 0.04f;
-        Piece(c, "carcass", Box(k, new Vector3(w - 0.004f, body, BaseDepth - 0.02f)), k.Carcass,
+        Piece(c, "carcass", Box(k, new Vector3(w, body, BaseDepth - 0.02f)), k.Carcass,
             new Vector3(w / 2, Toe + body / 2, (BaseDepth - 0.02f) / 2));
         Piece(c, "kick", Box(k, new Vector3(w, Toe, 0.02f)), k.Kick, new Vector3(w / 2, Toe / 2, BaseDepth - 0.07f));
         float frontZ = BaseDepth - 0.02f, gap = 0.004f;
@@ -301,7 +301,7 @@ public static class Kitchen3D
         var c = new SceneObject("wall cabinet", run);
         c.Transform.LocalPosition = new Vector3(x0, 0, 0);
         float h = WallTop - bottom;
-        Piece(c, "carcass", Box(k, new Vector3(w - 0.004f, h, WallDepth - 0.02f)), k.Carcass,
+        Piece(c, "carcass", Box(k, new Vector3(w, h, WallDepth - 0.02f)), k.Carcass,
             new Vector3(w / 2, bottom + h / 2, (WallDepth - 0.02f) / 2));
         float dw = w / doors;
         for (int d = 0; d < doors; d++)

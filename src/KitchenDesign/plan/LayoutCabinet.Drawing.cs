@@ -55,6 +55,8 @@ public sealed partial class LayoutCabinet
                     SetSprite(p, "window@2x");
                     p.Background.Sprite = null;
                     p.Background.Alpha = 0;
+                    // Its name stays on the item, unseen: the plan shows the gap, not a door.
+                    p.Name.Alpha = 0;
                     p.Move.setUnEditable();
                     break;
                 case Calc.TYPE_ISLAND: p.Move.setUnEditable(); break;
@@ -124,6 +126,8 @@ public sealed partial class LayoutCabinet
             if (NewItem() is not { } p) return;
             p.Move.setCabinetData(rec);
             p.Move.setUnEditable();
+            // The name at the front, clear of the wall cabinets over the run's back.
+            p.Name.Alignment = TextAnchor.UpperCenter;
             switch (rec.type)
             {
                 case Calc.TYPE_BASIC_DB:
@@ -138,8 +142,9 @@ public sealed partial class LayoutCabinet
                 case Calc.TYPE_BASIC_LSB:
                     SetSprite(p, "LSB@2x");
                     SetPivot(p, Vector2.Zero);
-                    // An L in a square: its picture carries its own edge.
+                    // An L in a square: its picture carries its own edge, and its name sits on the arms.
                     p.Background.OutlineWidth = 0;
+                    p.Name.Alignment = TextAnchor.MiddleCenter;
                     break;
                 case Calc.TYPE_BASIC_BBC:
                     SetSprite(p, "BS@2x");
@@ -150,8 +155,6 @@ public sealed partial class LayoutCabinet
                     SetSprite(p, "fillerdown");
                     break;
             }
-            // The name at the front, clear of the wall cabinets over the run's back.
-            p.Name.Alignment = TextAnchor.UpperCenter;
             var placed = PlaceCabinet(calc, rec, p, isBase: true);
             var at = new Vector2(rec.x, rec.y);
             if (rec.type == Calc.TYPE_BASIC_LSB)

@@ -45,6 +45,7 @@ public static class PlanItemTemplate
         name.Wrap = false;
         name.ShrinkToFit = true;
         name.MinFontSize = Style.PlanNameMinSize;
+        name.FitMargin = Style.PlanNameMargin;
 
         var editor = Place(Widgets.CreateRect(root, "PosEditor"), Vector2.Zero, new Vector2(LayoutCabinet.EDITOR_LENGHT, 0), Vector2.Zero);
         var pe = editor.SceneObject;

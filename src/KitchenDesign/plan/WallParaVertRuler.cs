@@ -26,7 +26,8 @@ public sealed class WallParaVertRuler : WallRuler
         LayOutBars(() => BothSegments(mRightImage, w.wallRight, mLeftImage, w.wallRight + w.wallMiddle, w.wallLeft),
             leftOnly: (w.wallRight + w.wallMiddle, w.wallLeft, true),
             rightOnly: (null, w.wallRight, true));
-        SetGridSize(mGridObject, Calc.cabinetWidth, Calc.cabinetParaVertHeight);
+        // A peninsula is a low wall inside the room: the floor keeps the depth of OC.
+        if (!w.isHalfIsland) SetGridSize(mGridObject, Calc.cabinetWidth, Calc.cabinetParaVertHeight);
         MoveX(SceneObject, Calc.cabinetWidth + 2);
         MoveY(mBCornerImage, w.wallTotalLength);
         if (w.isHalfIsland) DrawAsWall(PlanSprites.WallVert);

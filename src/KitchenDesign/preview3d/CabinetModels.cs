@@ -256,9 +256,10 @@ public static class CabinetModels
         }
         if (mould)
         {
+            // The crown runs along the front; side returns would stand out between neighbours in a
+            // run, so the sides get a flat cap board behind it instead.
             Crown(m, parts.MouldFront, new Vector3(-h, H, 6), new Vector3(h, H, 6));
-            Crown(m, parts.MouldSides, new Vector3(-h, H, -6), new Vector3(-h, H, 6));
-            Crown(m, parts.MouldSides, new Vector3(h, H, 6), new Vector3(h, H, -6));
+            m.Box(parts.MouldSides, Door, new(-h, H, -6), new(h, H + 0.75f, 5.5f));
         }
     }
 

@@ -98,7 +98,7 @@ public static class RoomModels
             MeshKit.AddBox(b, new Vector3(jamb * 0.6f, head - sill, 0.06f), new Vector3(0, (sill + head) / 2, face - 0.04f));
         });
         m.At("Sky", PreviewMaterials.Sky, Matrix4x4.Identity, b =>
-            b.AddQuad(new(-h, sill, -0.25f), new(h, sill, -0.25f), new(h, head, -0.25f), new(-h, head, -0.25f), n));
+            b.AddQuad(new(-h, sill, face - 0.1f), new(h, sill, face - 0.1f), new(h, head, face - 0.1f), new(-h, head, face - 0.1f), n));
         m.At("Glass", PreviewMaterials.Glass, Matrix4x4.Identity, b =>
             b.AddQuad(new(-h, sill, face - 0.06f), new(h, sill, face - 0.06f), new(h, head, face - 0.06f), new(-h, head, face - 0.06f), n));
     }

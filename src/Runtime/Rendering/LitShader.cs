@@ -1,10 +1,11 @@
 using Raylib_cs;
+using Runtime.Graphics;
 
 namespace Runtime.Rendering;
 
 /// <summary>
-/// The one lit shader (GLSL 330): Lambert from up to four light groups, a small highlight, ambient,
-/// shadows from up to three maps, and a tone curve on the light so that a floor under every group
+/// The lit shader (GLSL 330), one variant per light set-up: Lambert from up to four light groups, a
+/// small highlight, ambient, shadows from up to three maps (5x5 or 3x3 filter), and a tone curve on the light so that a floor under every group
 /// (summed intensity about 4) keeps its texture unclipped while a face in ambient light alone shows
 /// at about half that brightness. Works in raylib's mirrored space.
 /// </summary>
@@ -49,79 +50,92 @@ internal sealed class LitShader
         }
         """;
 
-    private const string Fragment = """
-        #version 330
-        in vec3 fragPos;
-        in vec3 fragNormal;
-        in vec2 fragUv;
-        uniform sampler2D texture0;
-        uniform sampler2D shadowMap0;
-        uniform sampler2D shadowMap1;
-        uniform sampler2D shadowMap2;
-        uniform vec4 baseColor;
-        uniform float gloss;
-        uniform int receiveShadows;
-        uniform int groupCount;
-        uniform vec3 lightDir[4];
-        uniform vec3 lightColor[4];
-        uniform int shadowMode[4];
-        uniform mat4 lightVP[3];
-        uniform float texelWorld[3];
-        uniform float depthBias[3];
-        uniform float pcfStep[3];
-        uniform int pcfRadius;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
-        out vec4 finalColor;
+    // Written out per variant (groups, shadow modes, filter radius): software GL runs every branch and
+    // every loop of a shader for every pixel, so code a scene does not need must not be there at all.
+    private static string Fragment(int groups, IReadOnlyList<LightShadows> maps, int radius)
+    {
+        var f = new System.Text.StringBuilder("""
+            #version 330
+            in vec3 fragPos;
+            in vec3 fragNormal;
+            in vec2 fragUv;
+            uniform sampler2D texture0;
+            uniform sampler2D shadowMap0;
+            uniform sampler2D shadowMap1;
+            uniform sampler2D shadowMap2;
+            uniform vec4 baseColor;
+            uniform float gloss;
+            uniform int receiveShadows;
+            uniform vec3 lightDir[4];
+            uniform vec3 lightColor[4];
+            uniform mat4 lightVP[3];
+            uniform float texelWorld[3];
+            uniform float depthBias[3];
+            uniform float pcfStep[3];
+            uniform vec3 ambient;
+            uniform vec3 viewPos;
+            out vec4 finalColor;
 
-        float lit(sampler2D map, int i, vec3 n, float ndl)
-        {
-            // Normal offset grows with the slope; the depth bias is a few texels' worth of depth.
-            float slope = sqrt(max(1.0 - ndl * ndl, 0.0)) / max(ndl, 0.05);
-            vec3 p = fragPos + n * texelWorld[i] * (1.0 + min(slope, 4.0));
-            vec4 lp = lightVP[i] * vec4(p, 1.0);
-            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float d = c.z - depthBias[i] * (1.0 + min(slope, 4.0));
-            if (shadowMode[i] == 1) return d > texture(map, c.xy).r ? 0.0 : 1.0;
-            float sum = 0.0;
-            for (int x = -pcfRadius; x <= pcfRadius; x++)
-                for (int y = -pcfRadius; y <= pcfRadius; y++)
-                    sum += d > texture(map, c.xy + vec2(x, y) * pcfStep[i]).r ? 0.0 : 1.0;
-            float side = float(2 * pcfRadius + 1);
-            return sum / (side * side);
-        }
-
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec4 tex = texture(texture0, fragUv);
-            vec3 albedo = baseColor.rgb * tex.rgb;
-            vec3 v = normalize(viewPos - fragPos);
-            vec3 light = ambient;
-            vec3 spec = vec3(0.0);
-            float shininess = mix(8.0, 96.0, gloss);
-            for (int i = 0; i < 4; i++)
+            // Where a point falls in map i, pushed off its surface: the normal offset and the depth
+            // bias grow with the slope toward the light.
+            vec3 mapPoint(int i, vec3 n, float ndl)
             {
-                if (i >= groupCount) break;
-                float ndl = dot(n, lightDir[i]);
-                if (ndl <= 0.0) continue;
-                float s = 1.0;
-                if (receiveShadows == 1 && shadowMode[i] > 0)
-                {
-                    if (i == 0) s = lit(shadowMap0, 0, n, ndl);
-                    else if (i == 1) s = lit(shadowMap1, 1, n, ndl);
-                    else if (i == 2) s = lit(shadowMap2, 2, n, ndl);
-                }
-                light += lightColor[i] * ndl * s;
-                vec3 h = normalize(lightDir[i] + v);
-                spec += lightColor[i] * pow(max(dot(n, h), 0.0), shininess) * gloss * s;
+                float slope = min(sqrt(max(1.0 - ndl * ndl, 0.0)) / max(ndl, 0.05), 4.0);
+                vec4 lp = lightVP[i] * vec4(fragPos + n * texelWorld[i] * (1.0 + slope), 1.0);
+                vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+                c.z -= depthBias[i] * (1.0 + slope);
+                return c;
             }
-            vec3 toned = 1.25 * light / (light + vec3(1.0));
-            finalColor = vec4(albedo * toned + spec * 0.12, baseColor.a * tex.a);
+
+            """);
+        for (int m = 0; m < maps.Count; m++)
+        {
+            f.Append($"float lit{m}(vec3 n, float ndl)\n{{\n    vec3 c = mapPoint({m}, n, ndl);\n");
+            if (maps[m] == LightShadows.Hard)
+                f.Append($"    float sum = c.z > texture(shadowMap{m}, c.xy).r ? 0.0 : 1.0;\n");
+            else
+            {
+                f.Append("    float sum = 0.0;\n");
+                for (int x = -radius; x <= radius; x++)
+                    for (int y = -radius; y <= radius; y++)
+                        f.Append($"    sum += c.z > texture(shadowMap{m}, c.xy + vec2({x}.0, {y}.0) * pcfStep[{m}]).r ? 0.0 : 1.0;\n");
+                int side = 2 * radius + 1;
+                f.Append($"    sum /= {side * side}.0;\n");
+            }
+            f.Append("    bool outside = c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0;\n");
+            f.Append("    return outside ? 1.0 : sum;\n}\n\n");
         }
-        """;
+        f.Append("""
+            void main()
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec4 tex = texture(texture0, fragUv);
+                vec3 albedo = baseColor.rgb * tex.rgb;
+                vec3 v = normalize(viewPos - fragPos);
+                vec3 light = ambient;
+                vec3 spec = vec3(0.0);
+                float shininess = mix(8.0, 96.0, gloss);
+                float ndl;
+                float s;
+                vec3 h;
+
+            """);
+        for (int g = 0; g < groups; g++)
+        {
+            f.Append($"    ndl = max(dot(n, lightDir[{g}]), 0.0);\n");
+            f.Append(g < maps.Count ? $"    s = receiveShadows == 1 ? lit{g}(n, max(ndl, 0.001)) : 1.0;\n" : "    s = 1.0;\n");
+            f.Append($"    light += lightColor[{g}] * ndl * s;\n");
+            f.Append($"    h = normalize(lightDir[{g}] + v);\n");
+            f.Append($"    spec += lightColor[{g}] * pow(max(dot(n, h), 0.0), shininess) * gloss * s * step(0.0001, ndl);\n");
+        }
+        f.Append("""
+                vec3 toned = 1.25 * light / (light + vec3(1.0));
+                finalColor = vec4(albedo * toned + spec * 0.12, baseColor.a * tex.a);
+            }
+            """);
+        return f.ToString();
+    }
 
     private const string DepthVertex = """
         #version 330
@@ -138,20 +152,20 @@ internal sealed class LitShader
 
     public Shader Lit;
     public Shader Depth;
-    public readonly int UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive, GroupCount, LightDir, LightColor,
-        ShadowMode, LightVP, TexelWorld, DepthBias, PcfStep, PcfRadius, Ambient, ViewPos;
+    public readonly int UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive, LightDir, LightColor,
+        LightVP, TexelWorld, DepthBias, PcfStep, Ambient, ViewPos;
 
-    public LitShader()
+    /// <summary>A variant for <paramref name="groups"/> light groups, the first of which cast shadows with <paramref name="maps"/>.</summary>
+    public LitShader(int groups, IReadOnlyList<LightShadows> maps, int radius)
     {
-        Lit = Load(Vertex, Fragment, "lit");
+        Lit = Load(Vertex, Fragment(groups, maps, radius), "lit");
         Depth = Load(DepthVertex, DepthFragment, "shadow depth");
         int L(string name) => Raylib.GetShaderLocation(Lit, name);
         (UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive) =
             (L("uvMode"), L("uvScale"), L("uvOffset"), L("baseColor"), L("gloss"), L("receiveShadows"));
-        (GroupCount, LightDir, LightColor, ShadowMode, LightVP) =
-            (L("groupCount"), L("lightDir"), L("lightColor"), L("shadowMode"), L("lightVP"));
-        (TexelWorld, DepthBias, PcfStep, PcfRadius, Ambient, ViewPos) =
-            (L("texelWorld"), L("depthBias"), L("pcfStep"), L("pcfRadius"), L("ambient"), L("viewPos"));
+        (LightDir, LightColor, LightVP) = (L("lightDir"), L("lightColor"), L("lightVP"));
+        (TexelWorld, DepthBias, PcfStep, Ambient, ViewPos) =
+            (L("texelWorld"), L("depthBias"), L("pcfStep"), L("ambient"), L("viewPos"));
         unsafe
         {
             // DrawMesh binds material map i to slot i and points the shader's map location i at it.

@@ -18,9 +18,11 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<(MeshRenderer r, Matrix4x4 world)> _renderers = new();
     private readonly List<Light> _lights = new();
+    private readonly List<(MeshRenderer r, Matrix4x4 world, float dist)> _byDistance = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<(MeshRenderer r, Matrix4x4 world, int sub, float dist)> _transparent = new();
     private LitShader? _shader;
+    private readonly Dictionary<string, LitShader> _variants = new();
     private ShadowMaps? _shadows;
     private RlMaterial _lit;
     private RlMaterial _depth;
@@ -31,15 +33,8 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
 
     public int Order => 0;
 
-    /// <summary>Shadow map size and filter radius (2 = 5x5 taps); the benchmark may lower them.</summary>
-    public static int ShadowMapSize = ShadowMaps.DefaultSize;
-    public static int PcfRadius = 2;
-    /// <summary>World distance between filter taps, in metres.</summary>
-    public static float PcfSpread = 0.007f;
-    /// <summary>Shadowed groups at most (the strongest first).</summary>
-    public static int MaxShadowedGroups = LitShader.MaxShadowMaps;
 
-    public bool ShaderValid => _shader?.Valid ?? true;
+    public bool ShaderValid => _variants.Values.All(v => v.Valid);
     public int ShadowRedraws => _shadows?.Redraws ?? 0;
 
     public void Draw(Renderer renderer)
@@ -53,7 +48,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
 
-        var shadowed = _groups.Where(g => g.Shadows != LightShadows.None).Take(MaxShadowedGroups).ToList();
+        var shadowed = _groups.Where(g => g.Shadows != LightShadows.None).Take(Math.Clamp(RenderSettings.MaxShadowedGroups, 0, LitShader.MaxShadowMaps)).ToList();
         if (shadowed.Count > 0 && _renderers.Count > 0)
             _shadows!.Update(shadowed, _renderers, casters =>
             {
@@ -61,19 +56,34 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
             });
         // Shadowed groups first: group i samples map i.
         var ordered = shadowed.Concat(_groups.Where(g => !shadowed.Contains(g))).Take(LitShader.MaxGroups).ToList();
+        int radius = Math.Clamp(RenderSettings.ShadowFilterRadius, 0, 3);
+        _shader = Variant(ordered.Count, shadowed.Select(g => g.Shadows).ToList(), radius);
+        _lit.Shader = _shader.Lit;
 
         foreach (var cam in _cameras)
         {
-            if (cam.TargetTexture is { } rt)
-            {
-                var target = TargetOf(rt);
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(Renderer.ToRaylib(cam.BackgroundColor));
-                DrawCamera(cam, ordered, shadowed.Count);
-                Raylib.EndTextureMode();
-            }
-            else DrawCamera(cam, ordered, shadowed.Count);
+            if (cam.TargetTexture is not { } rt) continue;
+            var target = TargetOf(rt);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Renderer.ToRaylib(cam.BackgroundColor));
+            DrawCamera(cam, ordered, shadowed.Count);
+            Raylib.EndTextureMode();
         }
+        var onScreen = _cameras.Where(c => c.TargetTexture == null).ToList();
+        if (onScreen.Count > 0 && RenderSettings.CompositeScene && _renderers.Count > 0)
+        {
+            // Shaded once per pixel off-screen, then laid on the multisampled screen under the UI.
+            var scene = SceneTarget(renderer.ScreenWidth, renderer.ScreenHeight);
+            Raylib.BeginTextureMode(scene);
+            Raylib.ClearBackground(Renderer.ToRaylib(onScreen[0].BackgroundColor));
+            foreach (var cam in onScreen) DrawCamera(cam, ordered, shadowed.Count);
+            Raylib.EndTextureMode();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedModelView);
+            Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, scene.Texture.Width, -scene.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
+        else foreach (var cam in onScreen) DrawCamera(cam, ordered, shadowed.Count);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         _meshes.Sweep();
@@ -103,14 +113,21 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
 
     private void EnsureGpu()
     {
-        if (_shader != null) return;
-        _shader = new LitShader();
-        _shadows = new ShadowMaps(ShadowMapSize);
+        if (_lit.Maps != null) return;
+        _shadows = new ShadowMaps(RenderSettings.ShadowMapSize);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = Raylib.LoadMaterialDefault();
-        _lit.Shader = _shader.Lit;
         _depth = Raylib.LoadMaterialDefault();
+        _shader = Variant(0, [], 0);
         _depth.Shader = _shader.Depth;
+    }
+
+    // The shader written for this light set-up, compiled once.
+    private LitShader Variant(int groups, IReadOnlyList<LightShadows> maps, int radius)
+    {
+        var key = $"{groups} {string.Join(",", maps)} {radius}";
+        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new LitShader(groups, maps, radius);
+        return v;
     }
 
     private void DrawCamera(Camera cam, List<LightGroup> groups, int shadowMaps)
@@ -126,7 +143,13 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
 
         _transparent.Clear();
         var eye = cam.Transform.Position;
+        // Near pieces first, so the depth test rejects what they hide before it is shaded.
+        _byDistance.Clear();
         foreach (var (r, w) in _renderers)
+            _byDistance.Add((r, w, Vector3.DistanceSquared(Vector3.Transform(r.Mesh!.Bounds.Center, w), eye)
+                                   - r.Mesh!.Bounds.Extents.LengthSquared()));
+        _byDistance.Sort((a, b) => a.dist.CompareTo(b.dist));
+        foreach (var (r, w, _) in _byDistance)
         {
             var mesh = r.Mesh!;
             for (int i = 0; i < mesh.SubMeshCount; i++)
@@ -157,18 +180,14 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         int n = Math.Min(groups.Count, LitShader.MaxGroups);
         var dirs = new Vector3[LitShader.MaxGroups];
         var colours = new Vector3[LitShader.MaxGroups];
-        var modes = new int[LitShader.MaxGroups];
         for (int i = 0; i < n; i++)
         {
             // Toward the light, in raylib's space.
             dirs[i] = RaylibSpace.Point(-Vector3.Normalize(groups[i].Direction));
             colours[i] = groups[i].Radiance;
-            modes[i] = i < shadowMaps && i < _shadows!.Maps.Count ? (int)_shadows.Maps[i].Mode : 0;
         }
-        SetInt(shader, s.GroupCount, n);
         fixed (Vector3* d = dirs) Raylib.SetShaderValueV(shader, s.LightDir, d, ShaderUniformDataType.Vec3, LitShader.MaxGroups);
         fixed (Vector3* c = colours) Raylib.SetShaderValueV(shader, s.LightColor, c, ShaderUniformDataType.Vec3, LitShader.MaxGroups);
-        fixed (int* m = modes) Raylib.SetShaderValueV(shader, s.ShadowMode, m, ShaderUniformDataType.Int, LitShader.MaxGroups);
         var amb = RenderSettings.AmbientLight;
         SetVec3(shader, s.Ambient, new Vector3(amb.r, amb.g, amb.b));
         SetVec3(shader, s.ViewPos, RaylibSpace.Point(cam.Transform.Position));
@@ -182,8 +201,9 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
             vps[i] = map?.LightViewProjection ?? Matrix4x4.Identity;
             texel[i] = map?.TexelWorld ?? 0;
             bias[i] = map?.DepthBias ?? 0;
-            // Taps about PcfSpread apart in the world (never closer than a texel) give a penumbra of a few centimetres.
-            step[i] = map == null ? 0 : MathF.Max(PcfSpread / map.TexelWorld, 1f) / _shadows!.Size;
+            // The outer taps sit the softness away from the centre, the taps never closer than a texel.
+            float spread = RenderSettings.ShadowSoftness / Math.Max(1, RenderSettings.ShadowFilterRadius);
+            step[i] = map == null ? 0 : MathF.Max(spread / map.TexelWorld, 1f) / _shadows!.Size;
             _lit.Maps[i + 1].Texture = map?.Target.Depth ?? default;
         }
         Rlgl.EnableShader(shader.Id);
@@ -191,7 +211,6 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         fixed (float* t = texel) Raylib.SetShaderValueV(shader, s.TexelWorld, t, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
         fixed (float* b = bias) Raylib.SetShaderValueV(shader, s.DepthBias, b, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
         fixed (float* p = step) Raylib.SetShaderValueV(shader, s.PcfStep, p, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
-        SetInt(shader, s.PcfRadius, PcfRadius);
     }
 
     private void DrawSubmesh(MeshRenderer r, Matrix4x4 world, int submesh, Material? mat)
@@ -222,6 +241,17 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         var mesh = r.Mesh!;
         for (int i = 0; i < mesh.SubMeshCount; i++)
             if (_meshes.Of(mesh, i) is { } part) Raylib.DrawMesh(part, _depth, RaylibSpace.Mirror(world));
+    }
+
+    private RenderTexture2D? _scene;
+
+    private RenderTexture2D SceneTarget(int width, int height)
+    {
+        if (_scene is { } t && t.Texture.Width == width && t.Texture.Height == height) return t;
+        if (_scene is { } old) Raylib.UnloadRenderTexture(old);
+        var made = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        _scene = made;
+        return made;
     }
 
     private RenderTexture2D TargetOf(RenderTexture rt)
@@ -256,14 +286,19 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         _textures.Clear();
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         _targets.Clear();
+        if (_scene is { } scene) Raylib.UnloadRenderTexture(scene);
+        _scene = null;
         _shadows?.Clear();
-        if (_shader != null)
+        foreach (var v in _variants.Values) v.Unload();
+        _variants.Clear();
+        _shader = null;
+        if (_lit.Maps != null)
         {
-            _shader.Unload();
             // The materials' map arrays are raylib's; their shaders were unloaded just above.
             Raylib.MemFree(_lit.Maps);
             Raylib.MemFree(_depth.Maps);
-            _shader = null;
+            _lit = default;
+            _depth = default;
         }
     }
 

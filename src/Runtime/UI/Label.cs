@@ -58,6 +58,8 @@ public sealed class Label : Graphic
     public bool ShrinkToFit { get; set; }
     /// <summary>The smallest em size, in canvas units, that <see cref="ShrinkToFit"/> goes down to.</summary>
     public float MinFontSize { get; set; } = 1;
+    /// <summary>Room that <see cref="ShrinkToFit"/> keeps free at each side, in canvas units, so neighbours' texts do not touch.</summary>
+    public float FitMargin { get; set; }
 
     private (string text, Font font, int px, int minPx, int w, int h) _fitKey;
     private int _fitPx = -1;
@@ -83,7 +85,7 @@ public sealed class Label : Graphic
     {
         int start = PixelSize(k);
         int min = Math.Min(start, Math.Max(1, (int)MathF.Round(MinFontSize * k)));
-        var size = RectTransform.Size * k;
+        var size = (RectTransform.Size - new Vector2(2 * FitMargin, 0)) * k;
         var key = (_text, Font, start, min, (int)MathF.Floor(size.X + 0.01f), (int)MathF.Floor(size.Y + 0.01f));
         if (_fitPx >= 0 && _fitKey == key) return _fitPx;
         bool FitsAt(int px)

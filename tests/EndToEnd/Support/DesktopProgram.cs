@@ -103,7 +103,28 @@ internal sealed class DesktopProgram : IDisposable
     }
 
     /// <summary>Asks for a fresh widget-tree dump and reads it.</summary>
-    public IReadOnlyList<WidgetInfo> Widgets()
+    public IReadOnlyList<WidgetInfo> Widgets() => ReadDump(doc => doc.RootElement.GetProperty("widgets").EnumerateArray().Select(ReadWidget).ToList());
+
+    /// <summary>The dump's 3D objects: path, active, local position, Euler angles as set, scale and materials.</summary>
+    public IReadOnlyList<SceneObjectInfo> Objects() => ReadDump(doc => doc.RootElement.GetProperty("objects").EnumerateArray().Select(o =>
+    {
+        static (double, double, double) V(JsonElement e) => (e[0].GetDouble(), e[1].GetDouble(), e[2].GetDouble());
+        var materials = o.TryGetProperty("materials", out var m) ? m.EnumerateArray().Select(x => x.GetString() ?? "").ToArray() : [];
+        return new SceneObjectInfo(o.GetProperty("path").GetString()!, o.GetProperty("active").GetBoolean(),
+            V(o.GetProperty("position")), V(o.GetProperty("euler")), V(o.GetProperty("scale")), materials);
+    }).ToList());
+
+    private static WidgetInfo ReadWidget(JsonElement w)
+    {
+        var r = w.GetProperty("rect");
+        string? value = w.TryGetProperty("value", out var v) ? v.ToString() : null;
+        return new WidgetInfo(w.GetProperty("path").GetString()!, w.GetProperty("type").GetString()!,
+            r[0].GetDouble(), r[1].GetDouble(), r[2].GetDouble(), r[3].GetDouble(),
+            w.GetProperty("text").ValueKind == JsonValueKind.String ? w.GetProperty("text").GetString() : null,
+            w.GetProperty("active").GetBoolean(), w.GetProperty("interactable").GetBoolean(), value);
+    }
+
+    private T ReadDump<T>(Func<JsonDocument, T> read)
     {
         var request = Path.Combine(DataDir, DumpRequest);
         var dump = Path.Combine(DataDir, DumpFile);
@@ -116,17 +137,7 @@ internal sealed class DesktopProgram : IDisposable
             Thread.Sleep(50);
         }
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
-        var list = new List<WidgetInfo>();
-        foreach (var w in doc.RootElement.GetProperty("widgets").EnumerateArray())
-        {
-            var r = w.GetProperty("rect");
-            string? value = w.TryGetProperty("value", out var v) ? v.ToString() : null;
-            list.Add(new WidgetInfo(w.GetProperty("path").GetString()!, w.GetProperty("type").GetString()!,
-                r[0].GetDouble(), r[1].GetDouble(), r[2].GetDouble(), r[3].GetDouble(),
-                w.GetProperty("text").ValueKind == JsonValueKind.String ? w.GetProperty("text").GetString() : null,
-                w.GetProperty("active").GetBoolean(), w.GetProperty("interactable").GetBoolean(), value));
-        }
-        return list;
+        return read(doc);
     }
 
     public WidgetInfo Widget(string path) =>
@@ -158,17 +169,17 @@ internal sealed class DesktopProgram : IDisposable
         Thread.Sleep(120);
     }
 
-    /// <summary>Moves there, holds the left button for several frames and lets go.</summary>
-    public void Click(int x, int y)
+    /// <summary>Moves there, holds the left button for several frames (longer where frames are slow) and lets go.</summary>
+    public void Click(int x, int y, int holdMs = 150)
     {
         MoveTo(x, y);
         X("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(holdMs);
         X("mouseup", "1");
         Thread.Sleep(150);
     }
 
-    public void Click(WidgetInfo w) => Click(w.Center.x, w.Center.y);
+    public void Click(WidgetInfo w, int holdMs = 150) => Click(w.Center.x, w.Center.y, holdMs);
 
     /// <summary>Presses at one point, moves to another in small steps over several frames and lets go.</summary>
     public void Drag(int x0, int y0, int x1, int y1, int steps = 12)
@@ -186,11 +197,31 @@ internal sealed class DesktopProgram : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>Wheel notches at the pointer: positive away from the user (X button 4), negative toward (button 5).</summary>
+    public void Scroll(int notches)
+    {
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            X("click", notches > 0 ? "4" : "5");
+            Thread.Sleep(80);
+        }
+        Thread.Sleep(150);
+    }
+
     /// <summary>Presses and holds a key (an X key name such as Return or BackSpace) for several frames.</summary>
     public void Key(string keysym)
     {
         X("keydown", keysym);
         Thread.Sleep(150);
+        X("keyup", keysym);
+        Thread.Sleep(100);
+    }
+
+    /// <summary>Holds a key down for a while, as a customer keeps it pressed.</summary>
+    public void HoldKey(string keysym, int ms)
+    {
+        X("keydown", keysym);
+        Thread.Sleep(ms);
         X("keyup", keysym);
         Thread.Sleep(100);
     }

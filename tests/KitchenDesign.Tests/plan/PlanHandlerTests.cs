@@ -4,6 +4,7 @@ using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 using System.Diagnostics;
 using KitchenDesign.Tests.Engine;
+using KitchenDesign.Tests.Engine.Search.Corners;
 using KitchenDesign.Tests.Services;
 using KitchenDesigner.Plan;
 
@@ -43,6 +44,38 @@ public class PlanHandlerTests
         Assert.Equal(1, loaded!.Count);
         AssertDraws(bed, bed.Calc.homeApplicances.Where(a => a.type != Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD));
         Assert.Equal(0, bed.Plan.currentIndex);
+    }
+
+    [Theory]
+    [InlineData(DataCenter.DesignDataSource.ShowRoom)]
+    [InlineData(DataCenter.DesignDataSource.MyDesign)]
+    public void A_start_after_a_computed_layout_draws_the_current_lists_without_the_catalogue_notice(DataCenter.DesignDataSource source)
+    {
+        DataLoadedCounter? loaded = null;
+        using var bed = new PlanBed(b =>
+        {
+            PlanBed.Template(KITCHEN_SUB_TYPES.L_1)(b);
+            TemplateSearchTests.RunBothPasses(b.Calc);
+            var c = b.Calc;
+            c.cabinetBaseBestObjectArray = c.cabinetFirstBaseBestObjectArray;
+            c.cabinetTopBestObjectArray = c.cabinetFirstTopBestObjectArray;
+            c.cabinetBestApplicancesArray = c.cabinetFirstBestApplicancesArray;
+            if (source == DataCenter.DesignDataSource.MyDesign)
+            {
+                // A saved design holds the lists; the store's copy is what the plan takes.
+                b.Store.LoadDataSource = source;
+                b.Store.CabinetListData.BaseCabinet = c.cabinetFirstBaseBestObjectArray;
+                b.Store.CabinetListData.TopCabinet = c.cabinetFirstTopBestObjectArray;
+                b.Store.CabinetListData.HomeApplicances = c.cabinetFirstBestApplicancesArray;
+                b.Store.CabinetListData.IslandCabinet = c.cabinetIslandBestObjectArray;
+            }
+            loaded = new SceneObject("Loaded").AddComponent<DataLoadedCounter>();
+            NotificationCentre.AddObserver(loaded, "OnDataLoaded");
+        });
+        var calc = bed.Calc;
+        Assert.Equal(0, loaded!.Count);
+        Assert.Same(calc.cabinetFirstBaseBestObjectArray, calc.cabinetBaseBestObjectArray);
+        AssertDraws(bed, Expected(calc.cabinetBestApplicancesArray, calc.cabinetBaseBestObjectArray, calc.cabinetTopBestObjectArray, calc.cabinetIslandBestObjectArray));
     }
 
     [Theory]

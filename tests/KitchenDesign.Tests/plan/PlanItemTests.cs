@@ -153,6 +153,8 @@ public class PlanItemTests
         Assert.Equal(0, State("sink")); // a sink under a window cannot be moved
         Assert.Null(Bg("door").Sprite);
         Assert.Equal(0, Bg("door").Color.a);
+        Assert.Equal("door", bed.Item("door").Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal(0, bed.Item("door").Find("Text")!.GetComponent<Label>()!.Color.a);
         Assert.Equal(0, State("door"));
         Assert.Equal(new Vector2(36, 4), bed.Item("door").GetComponent<BoxCollider2D>()!.Size);
         Assert.Equal(PlanItemTemplate.Path.Length > 0 ? "item@2x" : "", Bg("soy").Sprite!.Name);

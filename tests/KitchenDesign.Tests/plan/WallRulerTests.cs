@@ -154,12 +154,16 @@ public class WallRulerTests
     }
 
     [Fact]
-    public void A_peninsula_side_is_drawn_as_a_low_wall()
+    public void A_peninsula_side_is_drawn_as_a_low_wall_inside_the_floor()
     {
         using var bed = new PlanBed();
+        var grid = RectTransform.Of(bed.Plan.mGridObject!);
+        grid.SizeDelta = new Vector2(130, 130);
         var ab = bed.Plan.mWallParaVertRuler!;
         ab.setWallInfo(Wall(VelmoEngine.WALL_TYPE.WALL_AB, 70, 0, 0, half: true));
         Assert.Equal(PlanSprites.WallVert, ab.mLeftImage!.Sprite!.Name);
+        // The floor keeps the room's depth: the peninsula stands in it.
+        Assert.Equal(new Vector2(130, 130), grid.SizeDelta);
         Assert.Equal(Style.PlanPlain, ab.mLeftImage.Color);
         var oa = bed.Plan.mWallHorzRuler!;
         oa.setWallInfo(Wall(VelmoEngine.WALL_TYPE.WALL_OA, 70, 0, 0, half: true));

@@ -132,10 +132,10 @@ public sealed class DemoPhysicsTests : IDisposable
     [Fact]
     public void The_test_camera_turns_with_the_pointer_within_eighty_degrees_and_moves_on_its_keys()
     {
-        input.MoveTo(new Vector2(320, 240));
         var look = camera.SceneObject.AddComponent<QevTestCamera>();
         camera.Transform.LocalEulerAngles = new Vector3(10, 20, 0);
-        input.Step();
+        // Its first frame sees the pointer arrive from the corner: that is no look.
+        input.MoveTo(new Vector2(320, 240));
         Assert.False(Input.PointerVisible);
         Assert.Equal((10f, 20f), (MathF.Round(look.rotX, 3), MathF.Round(look.rotY, 3)));
 

@@ -44,6 +44,27 @@ public sealed class ModuleScenesTests : IDisposable
     }
 
     [Fact]
+    public void The_design_scene_sets_the_plan_up_under_its_path_and_the_design_screen_stand_in_leaves_it_in_view()
+    {
+        _fx.Engine.Input.ScreenSize = new Vector2(1920, 1080);
+        var calc = Calc.Instance ?? new SceneObject("Calc").AddComponent<Calc>();
+        calc.calcState = (int)Calc.CALC_STATE.TWOD_DESIGN_RESULT;
+        _fx.Load(NimboBridge.DesignSceneName);
+        _fx.Engine.Step();
+        Assert.True(_fx.Logged("push name:KitchenDesignView"));
+        Assert.NotNull(SceneObject.FindActive(KitchenDesigner.Plan.LayoutCabinet.ContainerPath)!.GetComponent<KitchenDesigner.Plan.LayoutCabinet>());
+        Assert.True(SceneObject.FindActive("SceneEditor")!.GetComponent<Canvas>()!.IsWorldSpace);
+        Assert.True(Camera.Main!.Orthographic);
+
+        // Nothing of the stand-in covers the room's middle; its name and Back sit along the top.
+        var ui = UiSystem.For(_fx.Engine);
+        var middle = SceneObject.FindActive("SceneEditor")!.GetComponent<Canvas>()!.WorldToScreen(Vector3.Zero);
+        Assert.Null(ui.Events.Raycast(middle));
+        var back = SceneObject.FindByName("BackButton")!;
+        Assert.True(RectTransform.Of(back).ScreenRect.Y < 200);
+    }
+
+    [Fact]
     public void The_splash_back_button_hands_back_at_once_without_a_scene_load()
     {
         _fx.Engine.Input.ScreenSize = new Vector2(1920, 1080);

@@ -109,6 +109,11 @@ public class WorldCanvasTests
         Assert.True(fitted.Width <= natural * 0.6f * 4, $"{fitted.Width} px in {natural * 0.6f * 4}");
         Assert.True(fitted.Width >= natural * 0.45f * 4, "shrinks no further than it must");
 
+        // A margin at each side takes room from the text.
+        label.FitMargin = natural * 0.1f;
+        Assert.True(label.Layout().Width <= natural * 0.4f * 4 + 1, "fits inside the margins");
+        label.FitMargin = 0;
+
         // Even the smallest size is wider than the rectangle: nothing is shown.
         label.RectTransform.SizeDelta = new Vector2(natural * 0.2f, 8);
         Assert.False(label.Fits);

@@ -13,6 +13,9 @@ public sealed class QevTestCamera : Behaviour
 
     public float rotX, rotY;
 
+    /// <summary>The first frame's pointer movement is the jump from wherever the pointer was before: not a look.</summary>
+    private bool looking;
+
     protected override void Start()
     {
         var euler = Transform.LocalEulerAngles;
@@ -23,7 +26,8 @@ public sealed class QevTestCamera : Behaviour
 
     protected override void Update()
     {
-        var move = Input.PointerMovement;
+        var move = looking ? Input.PointerMovement : System.Numerics.Vector2.Zero;
+        looking = true;
         rotY += move.X * mouseSensitivity * Time.DeltaTime;
         rotX -= move.Y * mouseSensitivity * Time.DeltaTime;
         rotX = Math.Clamp(rotX, -clampAngle, clampAngle);

@@ -36,6 +36,8 @@ public static partial class Style
     /// <summary>An item name's size and the smallest it shrinks to, in inches.</summary>
     public const float PlanNameSize = 3.4f;
     public const float PlanNameMinSize = 1.9f;
+    /// <summary>Room kept free at each end of an item's name, in inches.</summary>
+    public const float PlanNameMargin = 0.8f;
     /// <summary>A ruler's length label and a distance text, in inches.</summary>
     public const float PlanRulerTextSize = 3.6f;
     public const float PlanDistanceTextSize = 2.6f;

@@ -1,19 +1,12 @@
 namespace EndToEnd.Support;
 
-/// <summary>What a customer does on the screens: waits for a text, taps it, and what the tests keep: screenshots, layout checks.</summary>
-internal static class ScreenWalk
+/// <summary>What a customer does and sees on the program's screens, found by the texts shown.</summary>
+internal static class ScreenSteps
 {
-    public static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     /// <summary>The shown widget whose text is this, once it appears.</summary>
-    public static WidgetInfo Shown(DesktopProgram app, string text, int seconds = 30)
+    public static WidgetInfo Shown(this DesktopProgram app, string text)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (true)
         {
             var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Text == text && w.Width > 0);
@@ -23,7 +16,7 @@ internal static class ScreenWalk
         }
     }
 
-    public static void Gone(DesktopProgram app, string text)
+    public static void Gone(this DesktopProgram app, string text)
     {
         var until = DateTime.UtcNow.AddSeconds(20);
         while (app.Widgets().Any(w => w.Active && w.Text == text))
@@ -33,22 +26,26 @@ internal static class ScreenWalk
         }
     }
 
-    public static void Tap(DesktopProgram app, string text) => app.Click(Shown(app, text));
+    public static void Tap(this DesktopProgram app, string text, int holdMs = 150) => app.Click(app.Shown(text), holdMs);
 
-    public static void Shot(DesktopProgram app, string name)
+    /// <summary>A screenshot under artifacts/ (and KITCHEN_E2E_ARTIFACTS when set), the pointer moved out of the way first.</summary>
+    public static string Shot(this DesktopProgram app, string name, bool movePointer = true)
     {
-        app.MoveTo(4, 4);
+        if (movePointer) app.MoveTo(4, 4);
         Thread.Sleep(400);
         var path = Path.Combine(AppContext.BaseDirectory, "artifacts", name);
         app.Screenshot(path);
         var copyTo = Environment.GetEnvironmentVariable("KITCHEN_E2E_ARTIFACTS");
-        if (string.IsNullOrEmpty(copyTo)) return;
-        Directory.CreateDirectory(copyTo);
-        File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
+        if (!string.IsNullOrEmpty(copyTo))
+        {
+            Directory.CreateDirectory(copyTo);
+            File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
+        }
+        return path;
     }
 
     /// <summary>The shown widgets with these texts lie inside the window and apart from each other.</summary>
-    public static void Apart(DesktopProgram app, int width, int height, params string[] texts)
+    public static void Apart(this DesktopProgram app, int width, int height, params string[] texts)
     {
         var widgets = app.Widgets();
         var shown = texts.Select(t => widgets.First(w => w.Active && w.Text == t)).ToArray();
