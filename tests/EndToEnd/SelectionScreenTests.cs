@@ -83,7 +83,7 @@ public class SelectionScreenTests
             Gone(app, "L Shape-001");
             Shot(app, "shapes-U.png");
             Tap(app, "U Shape-003");
-            Shown(app, "KitchenDesignView");
+            Shown(app, "Walls");
 
             // The 3D preview has no way in from the design screen yet: the test switch steps there.
             File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");
