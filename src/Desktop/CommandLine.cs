@@ -13,6 +13,8 @@ public sealed record CommandLine
     public int Height { get; init; } = 720;
     /// <summary>A test-only scene to open instead of the start scene (see <see cref="TestScenes"/>).</summary>
     public string? Scene { get; init; }
+    /// <summary>A kitchen sub type ("L_1") whose questionnaire opens after the start-up.</summary>
+    public KitchenDesigner.Catalogue.KITCHEN_SUB_TYPES? Questionnaire { get; init; }
 
     /// <summary>Parses the arguments; <c>--scene</c> is known only when test scenes are allowed.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, bool allowTestScenes = false)
@@ -42,12 +44,17 @@ public sealed record CommandLine
                 "--width" => cl with { Width = IntValue() },
                 "--height" => cl with { Height = IntValue() },
                 "--scene" when allowTestScenes => cl with { Scene = Value() },
+                "--questionnaire" => cl with { Questionnaire = SubType(Value()) },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }
         return cl;
     }
 
+    private static KitchenDesigner.Catalogue.KITCHEN_SUB_TYPES SubType(string name) =>
+        KitchenDesigner.Questionnaire.QuestionnaireEntry.Parse(name)
+        ?? throw new ArgumentException($"--questionnaire needs a kitchen sub type such as L_1, not '{name}'");
+
     public const string Usage =
-        "usage: KitchenDesigner [--host FILE] [--data-dir DIR] [--screenshot FILE --frames N] [--width W --height H]";
+        "usage: KitchenDesigner [--host FILE] [--data-dir DIR] [--screenshot FILE --frames N] [--width W --height H] [--questionnaire SUB_TYPE]";
 }

@@ -33,6 +33,7 @@ public static class Program
         });
         KitchenDesigner.Shell.ModuleScenes.Register(engine);
         if (TestScenes.Allowed) SceneSwitch.Install();
+        if (cl.Questionnaire is { } subType) KitchenDesigner.Questionnaire.QuestionnaireEntry.Install(subType);
         if (cl.Scene != null)
         {
             TestScenes.Register(engine);

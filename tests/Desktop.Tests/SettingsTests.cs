@@ -55,8 +55,18 @@ public class SettingsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "x")]
     [InlineData("--bogus", "1")]
+    [InlineData("--questionnaire", "L_9")]
+    [InlineData("--questionnaire", "l_1")]
+    [InlineData("--questionnaire", "4")]
     public void Command_line_refuses_bad_input(string flag, string value) =>
         Assert.Throws<ArgumentException>(() => CommandLine.Parse(new[] { flag, value }));
+
+    [Theory]
+    [InlineData("L_1", KitchenDesigner.Catalogue.KITCHEN_SUB_TYPES.L_1)]
+    [InlineData("I_1", KitchenDesigner.Catalogue.KITCHEN_SUB_TYPES.I_1)]
+    [InlineData("U_14", KitchenDesigner.Catalogue.KITCHEN_SUB_TYPES.U_14)]
+    public void Command_line_takes_a_questionnaire_sub_type(string name, KitchenDesigner.Catalogue.KITCHEN_SUB_TYPES subType) =>
+        Assert.Equal(subType, CommandLine.Parse(new[] { "--questionnaire", name }).Questionnaire);
 
     [Fact]
     public void Command_line_never_takes_a_token() =>

@@ -25,6 +25,7 @@ public sealed class MouseOrbitImproved : Behaviour
         x = euler.Y;
         y = euler.X;
         z = euler.Z;
+        if (GetComponent<Rigidbody>() is { } body) body.FreezeRotation = true;
     }
 
     protected override void LateUpdate()

@@ -29,10 +29,11 @@ public partial class Velmo3d
         }
         priceRunning = true;
         ObservePrice();
+        // Before the request: a request may fail at once (no screenshot yet) and stop the spinner.
+        BeginBusy();
         if (!string.IsNullOrEmpty(model.designId)) model.addCart();
         // An upload already on its way (the tool bar's) would add the design twice: wait for its outcome.
         else if (!model.isUploading) model.uploadPhoto();
-        BeginBusy();
     }
 
     private void ObservePrice()

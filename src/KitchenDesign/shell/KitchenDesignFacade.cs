@@ -61,7 +61,8 @@ public sealed class KitchenDesignFacade : Facade
         RegisterCommand<CreateMainTypeCommand>(CREATE_MAIN_TYPE);
         RegisterCommand<UpdateSubTypeViewCommand>(UPDATE_SUB_TYPE_VIEW);
         RegisterCommand<CreateSubTypeCommand>(CREATE_SUB_TYPE);
-        // "InitKitchenProcessViewType" and "KitchenDesignViewType" are bound with the questionnaire.
+        RegisterCommand<InitKitchenProcessViewCommand>(INIT_KITCHEN_PROCESS_VIEW_TYPE);
+        RegisterCommand<KitchenDesignCommand>(KITCHEN_DESIGN_VIEW_TYPE);
         RegisterCommand<ParseRoomsDataCommand>(PAESE_ROOMS_DATA_COMMAND);
     }
 }

@@ -3,6 +3,7 @@ using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Plan;
 using KitchenDesigner.Preview3d;
+using KitchenDesigner.Questionnaire;
 using KitchenDesigner.Screens;
 using KitchenDesigner.Services;
 using Qorl.ui;
@@ -23,6 +24,7 @@ public static class ModuleScenes
         engine.Scenes.Register(NimboBridge.PreviewSceneName, BuildPreview);
         PlanItemTemplate.Register(engine.Resources);
         ScreenTemplates.Register(engine.Resources);
+        KitchenProcessTemplate.Register(engine.Resources);
         // The screens of the view table that this build lacks open as a placeholder.
         const string table = UIManager.DefaultViewTypeConfigPath;
         var views = ParseViewTypeConfig.Read(engine.Resources.LoadText(table), table);

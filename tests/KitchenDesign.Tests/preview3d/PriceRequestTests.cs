@@ -74,6 +74,17 @@ public sealed class PriceRequestTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_plan_screenshot_the_upload_fails_at_once_and_the_spinner_stops()
+    {
+        h.Calc.capturePath = null;
+        preview.loadPrice();
+        h.Fx.Engine.Step();
+        Assert.Equal("Upload Failed,Retry?", Dialog());
+        Assert.False(preview.IsBusy);
+        Assert.False(SpinnerShown());
+    }
+
+    [Fact]
     public void Two_failed_uploads_then_a_retry_that_works_add_the_design_once()
     {
         h.Backend.Faults.Set("/v1/api.design.upload", new EndpointFault { Status = 500 });

@@ -61,6 +61,15 @@ public sealed class ViewStackFixture : IDisposable
         });
     }
 
+    /// <summary>Takes a view's mediator maker out of the process-wide table until dispose.</summary>
+    public void DropMediator(string viewName)
+    {
+        var key = viewName + "Mediator";
+        var previous = MediatorFactories.Register(key, static (name, view) => new Mediator(name, view));
+        MediatorFactories.Remove(key);
+        if (previous != null) restore.Add(() => MediatorFactories.Register(key, previous));
+    }
+
     public void UseProxy(Proxy proxy)
     {
         var previous = Facade.RetrieveProxy(proxy.ProxyName);

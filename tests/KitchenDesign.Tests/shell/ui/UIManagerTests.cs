@@ -190,6 +190,7 @@ public sealed class UIManagerTests : IDisposable
     [Fact]
     public void A_view_without_a_mediator_maker_opens_without_a_mediator()
     {
+        vs.DropMediator("KitchenProcessView");
         M.PushView("KitchenProcessView");
 
         Assert.True(M.Opened("KitchenProcessView"));

@@ -1,0 +1,38 @@
+using KitchenDesigner.Engine;
+
+namespace KitchenDesigner.Questionnaire;
+
+/// <summary>The questionnaire's real engine: the layout engine, its facade and the plan's spinner and 3D hand-off.</summary>
+internal sealed class KitchenProcessEngine(PlanLink? plan) : IKitchenProcessEngine
+{
+    /// <summary>Writes the plan's screenshot and parameter file for the upload; set by the plan's capture.</summary>
+    public static Action? CaptureDesign;
+
+    public void StartComputation()
+    {
+        plan?.Layout?.startLoading();
+        Calc.Instance?.CalcBestCoroutine();
+    }
+
+    public void StopSpinner() => plan?.Layout?.stopLoading();
+
+    public bool IsSearchRunning => Calc.Instance?.isCalcRunning ?? false;
+
+    public void SetWallHighlight(VelmoEngine.WALL_TYPE wall) => VelmoEngine.Instance.setBrokenWallHighlight(wall);
+
+    public Calc.WallInfo? WallRecord(VelmoEngine.WALL_TYPE wall) =>
+        Calc.Instance?.wallInfoList.FirstOrDefault(w => w.wallType == (int)wall);
+
+    public void SetWallLength(VelmoEngine.WALL_TYPE wall, double left, double middle, double right, bool halfIsland) =>
+        VelmoEngine.Instance.setBrokenWallLength(wall, left, middle, right, halfIsland);
+
+    public void SetWindowLength(double length) => VelmoEngine.Instance.setWindowLength(length);
+
+    public void Open3DPreview()
+    {
+        if (Calc.Instance is { } calc) calc.calcState = (int)Calc.CALC_STATE.THREED_PREVIEW;
+        if (CaptureDesign != null) CaptureDesign();
+        else Log.Warning("Open3DPreview: no design capture in this build");
+        plan?.Layout?.load3DPreview();
+    }
+}

@@ -1,0 +1,5 @@
+namespace KitchenDesigner.Questionnaire;
+
+public sealed class KitchenRangeSizeItem : SizeItem
+{
+}
