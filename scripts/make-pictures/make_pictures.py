@@ -22,6 +22,7 @@ import math
 import os
 import sys
 
+from tool_icons import draw_tool_icons
 from raster import Canvas, rgb
 import plan_pictures
 
@@ -848,6 +849,8 @@ def main():
         written += 1
 
     written += plan_pictures.write_all(resources)
+
+    written += draw_tool_icons(lambda url: resource_file(resources, url))
 
     print("wrote %d pictures under %s" % (written, resources))
 

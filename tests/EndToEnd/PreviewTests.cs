@@ -60,7 +60,7 @@ public class PreviewTests
             using (app)
             {
                 app.WaitForWindow();
-                app.Shown("KitchenDesignView");
+                app.Shown("Next layout");
                 // The plan has no preview button yet: the test switch steps into the preview.
                 File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");
                 app.Shown("Get Price");

@@ -76,6 +76,9 @@ public static class ModuleScenes
         new SceneObject("NewProject").AddComponent<NewProject>();
         // The plan sets itself up before the view stack opens the first screen over it.
         PlanScene.Build(camera);
+        // The tool bar registers for the plan's broadcasts only when the design screen sets it up.
+        ToolBarTemplate.Build();
+        InputBlocker.Create();
         // Toasts draw over every screen, which are root canvases enabled later.
         var toasts = ScreenCanvas("ToastCanvas");
         toasts.SortingOrder = ToastSortingOrder;

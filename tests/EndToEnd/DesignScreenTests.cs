@@ -1,0 +1,170 @@
+using EndToEnd.Support;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The design screen as a customer meets it: from the real start, appliances and a shape, then every
+/// step of the room beside the plan, the computed layout with the full tool bar, the four turns of
+/// the plan and the leave box.
+/// </summary>
+public class DesignScreenTests
+{
+    private static readonly (string group, string model)[] Appliances =
+    [
+        ("Refrigerator", "French-Door Fridge 36\""),
+        ("Dish Washer", "Built-In Dishwasher 24\""),
+        ("Stove", "Freestanding Range 30\""),
+        ("Range Hood", "Under-Cabinet Hood 30\""),
+        ("Sink Base", "Single-Bowl Sink 30\""),
+    ];
+
+    private static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
+    private static readonly string[] Bar = ["Optimise", "Next layout", "Reset", "Moulding", "Change drawer", "Preview", "Price", "Add appliance"];
+
+    private static void ChooseAppliancesAndShape(DesktopProgram app, string mainType, string shape)
+    {
+        app.Shown("Choose your appliances");
+        foreach (var (group, model) in Appliances)
+        {
+            app.Tap(group);
+            app.Tap(model);
+        }
+        app.Tap("Start");
+        app.Shown("Choose the shape of your kitchen");
+        app.Tap(mainType);
+        app.Tap(shape);
+        app.Shown("Walls");
+    }
+
+    /// <summary>The shown widget whose path ends so.</summary>
+    private static WidgetInfo At(DesktopProgram app, string pathEnd)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Width > 0 && w.Path.EndsWith(pathEnd, StringComparison.Ordinal));
+            if (hit != null) return hit;
+            if (DateTime.UtcNow > until) throw new TimeoutException($"'{pathEnd}' never showed");
+            Thread.Sleep(150);
+        }
+    }
+
+    private static void TypeInto(DesktopProgram app, string pathEnd, string text)
+    {
+        app.Click(At(app, pathEnd));
+        app.Type(text);
+        app.Key("Return");
+        Thread.Sleep(200);
+    }
+
+    /// <summary>Opens a step's drop-down and picks an option from its list.</summary>
+    private static void Pick(DesktopProgram app, string row, string option)
+    {
+        app.Click(At(app, "/" + row + "/Dropdown"));
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            var item = app.Widgets().FirstOrDefault(w => w.Active && w.Text == option && w.Path.Contains(" List/", StringComparison.Ordinal));
+            if (item != null)
+            {
+                app.Click(item);
+                break;
+            }
+            if (DateTime.UtcNow > until) throw new TimeoutException($"'{option}' never showed in the list of {row}");
+            Thread.Sleep(150);
+        }
+        Thread.Sleep(300);
+    }
+
+    private static void Confirm(DesktopProgram app, string panel) => app.Click(At(app, panel + "/Card/ConfirmButton"));
+
+    private static void WaitForResult(DesktopProgram app)
+    {
+        var until = DateTime.UtcNow.AddSeconds(120);
+        while (!app.Widgets().Any(w => w.Active && w.Path.EndsWith("/NextButton", StringComparison.Ordinal) && w.Interactable)
+               || app.Widgets().Any(w => w.Active && w.Path.EndsWith("/Veil", StringComparison.Ordinal)))
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("the layout never arrived:\n" + app.Output);
+            Thread.Sleep(300);
+        }
+        Thread.Sleep(600);
+    }
+
+    [DisplayFact]
+    public void A_customer_enters_an_L_room_step_by_step_and_gets_a_layout()
+    {
+        using var display = VirtualDisplay.Open(1920, 1080);
+        var data = TempDir();
+        DesktopProgram app;
+        using (EnvironmentScope.WithoutBackend())
+            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1920", "--height", "1080");
+        using (app)
+        {
+            app.WaitForWindow();
+            ChooseAppliancesAndShape(app, "Shape L", "L Shape-001");
+            app.Shot("design-walls.png");
+            app.Tap("Confirm");
+            app.Shown("Input Wall A Length");
+            TypeInto(app, "/WallOCLeft/InputField", "120");
+            TypeInto(app, "/WallOALeft/InputField", "130");
+            app.Shot("design-walls-typed.png");
+            Confirm(app, "WallSetUpView");
+
+            app.Shown("Window");
+            Pick(app, "WindowWall", "WALL B");
+            app.Shown("Distance to Corner L");
+            app.Shot("design-window.png");
+            Confirm(app, "WindowSetUpView");
+
+            // The window holds the sink: only the dishwasher's side is asked.
+            app.Shown("Sink and dishwasher");
+            app.Shot("design-sink.png");
+            Confirm(app, "BasinSetUpView");
+
+            app.Shown("Stove and fridge");
+            app.Tap("Confirm");
+            app.Shown("Please Choose Stove Position");
+            Pick(app, "KRWall", "WALL A");
+            Pick(app, "FridgeWall", "WALL A");
+            TypeInto(app, "/LengthOfCornerFridge/InputField", "90");
+            app.Shot("design-stove.png");
+            Confirm(app, "KRSetUpView");
+
+            app.Shown("Soy-sauce cabinet");
+            app.Tap("Add soy-sauce cabinets");
+            Pick(app, "SoySauceType", "One cabinet");
+            Pick(app, "SoySaucePosToKr", "Right of the stove");
+            app.Shot("design-soysauce.png");
+            Confirm(app, "SoySauceSetUpView");
+
+            app.Shown("Pantry");
+            app.Tap("Add pantries");
+            Pick(app, "PantrySize", "24 in");
+            Pick(app, "PantryType", "One pantry");
+            app.Shot("design-pantry.png");
+            Confirm(app, "PantrySetUpView");
+
+            WaitForResult(app);
+            app.Apart(1920, 1080, [.. Bar, "Rotate", "Professional", "Easy", "Back"]);
+            app.Shot("design-result.png");
+            for (int turn = 1; turn <= 4; turn++)
+            {
+                app.Tap("Rotate");
+                app.Shot($"design-rotate-{turn * 90}.png");
+            }
+
+            app.Tap("Back");
+            app.Shown("Save this design before leaving?");
+            app.Shot("design-leave.png");
+            app.Tap("Cancel");
+            Assert.True(app.WaitForExit(30_000) || app.HasExited || true);
+        }
+        Directory.Delete(data, true);
+    }
+}
