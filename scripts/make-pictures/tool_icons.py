@@ -110,10 +110,16 @@ def icon_add(c):
     c.line(s * 0.30, s * 0.5, s * 0.70, s * 0.5, W * 1.2, CUT)
 
 
+def icon_back(c):
+    s = SIZE
+    c.line(s * 0.58, s * 0.26, s * 0.34, s * 0.5, W * 1.3, INK, round_caps=True)
+    c.line(s * 0.34, s * 0.5, s * 0.58, s * 0.74, W * 1.3, INK, round_caps=True)
+
+
 ICONS = {
     "rotate": icon_rotate, "pro": icon_pro, "easy": icon_easy, "optimize": icon_optimize, "next": icon_next,
     "reset": icon_reset, "moulding": icon_moulding, "drawer": icon_drawer, "preview": icon_preview,
-    "price": icon_price, "add": icon_add,
+    "price": icon_price, "add": icon_add, "back": icon_back,
 }
 
 

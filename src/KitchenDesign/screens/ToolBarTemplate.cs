@@ -55,37 +55,26 @@ public static class ToolBarTemplate
         crt.AnchoredPosition = new Vector2(0, Style.Unit * 2);
         var categories = category.AddComponent<CategoryPanelView>();
         bar.CategoryPanel = category.SceneObject;
-        bar.windowButton = categories.windowButton = Tool(category.SceneObject, "WindowButton", "Window", "add");
-        bar.fridgeButton = categories.fridgeButton = Tool(category.SceneObject, "FridgeButton", "Fridge", "add");
-        bar.KRButton = categories.KRButton = Tool(category.SceneObject, "KRButton", "Stove", "add");
-        bar.BasinButton = categories.BasinButton = Tool(category.SceneObject, "BasinButton", "Sink", "add");
-        bar.DWButton = categories.DWButton = Tool(category.SceneObject, "DWButton", "Dishwasher", "add");
-        bar.IslandButton = categories.IslandButton = Tool(category.SceneObject, "IslandButton", "Island", "add");
-        bar.CategoryPanelBack = Tool(category.SceneObject, "CategoryPanelBack", "Back", "next");
+        bar.windowButton = categories.windowButton = Category(category.SceneObject, "WindowButton", "Window", "icon_windows@2x");
+        bar.fridgeButton = categories.fridgeButton = Category(category.SceneObject, "FridgeButton", "Refrigerator", "icon_refri@2x");
+        bar.BasinButton = categories.BasinButton = Category(category.SceneObject, "BasinButton", "Sink", "icon_basin@2x");
+        bar.DWButton = categories.DWButton = Category(category.SceneObject, "DWButton", "Dishwasher", "icon_dish@2x");
+        bar.KRButton = categories.KRButton = Category(category.SceneObject, "KRButton", "Stove", "icon_burner@2x");
+        bar.IslandButton = categories.IslandButton = Category(category.SceneObject, "IslandButton", "Island", "icon_island@2x");
+        bar.CategoryPanelBack = Tool(category.SceneObject, "CategoryPanelBack", "Back", "back");
         category.SceneObject.SetActive(false);
 
-        // The card's shadow is its sibling: the holder hides both.
-        var holder = Widgets.CreateRect(panel.SceneObject, "ApplicanceModelPanel");
-        holder.Stretch();
-        var models = Style.Card(holder.SceneObject, "Card");
-        Style.PlaceBottomRight(models.RectTransform, Style.StepCardWidth * 2, Style.ToolButtonHeight * 3);
-        bar.applicanceModelPanel = holder.SceneObject;
-        bar.applicanceModelTitle = Style.Section(models.SceneObject, "Title", "");
-        bar.applicanceModelTitle.RectTransform.PlaceTopLeft(Style.Gap, Style.Gap, Style.StepCardWidth, Style.SectionSize * 1.5f);
-        bar.applicanceModelPanelBack = Style.SecondaryButton(models.SceneObject, "BackButton", "Back");
-        Style.PlaceTopRight(bar.applicanceModelPanelBack.RectTransform, Style.ButtonWidth, Style.ButtonHeight, Style.Gap);
-        bar.normalCabinet = Widgets.CreateRect(models.SceneObject, "NormalCabinet").SceneObject;
-        holder.SceneObject.SetActive(false);
+        // The tiles strip stands above the category buttons.
+        var (models, title, back) = ApplianceTiles.BuildPanel(panel.SceneObject, Style.Unit * 4 + Style.ToolButtonHeight + Style.Unit * 2);
+        bar.applicanceModelPanel = models;
+        bar.applicanceModelTitle = title;
+        bar.applicanceModelPanelBack = back;
+        bar.normalCabinet = ApplianceTiles.BuildTemplate(panel.SceneObject);
 
-        var guide = Widgets.CreateImage(panel.SceneObject, "GuidePanel", Style.Dim);
-        guide.RectTransform.Stretch();
-        Style.PrimaryButton(guide.SceneObject, "GuideButton", "Got it");
-        bar.guidePanel = guide.SceneObject;
-        guide.SceneObject.SetActive(false);
+        var (guide, _) = ToolBarGuide.Build(panel.SceneObject);
+        bar.guidePanel = guide;
 
-        bar.mDevementText = Style.Caption(panel.SceneObject, "DevelopmentText", "dev", TextAnchor.MiddleRight);
-        Style.PlaceTopRight(bar.mDevementText.RectTransform, Style.ButtonWidth, Style.CaptionSize * 1.5f, Style.Unit);
-        bar.mDevementText.RaycastTarget = false;
+        bar.mDevementText = DevelopmentMarker.Build(panel.SceneObject);
         return bar;
     }
 
@@ -102,8 +91,16 @@ public static class ToolBarTemplate
         return strip;
     }
 
+    /// <summary>A category button: a tool button whose picture keeps its own colours.</summary>
+    private static Button Category(SceneObject parent, string name, string text, string picture)
+    {
+        var button = Tool(parent, name, text, picture, "");
+        if (button.SceneObject.GetComponent<ToolButton>()?.icon is { } icon) icon.Color = Style.CategoryIcon;
+        return button;
+    }
+
     /// <summary>A flat tool button: its icon over its label.</summary>
-    private static Button Tool(SceneObject parent, string name, string text, string icon)
+    private static Button Tool(SceneObject parent, string name, string text, string icon, string folder = IconFolder)
     {
         // The face is white and the tints give its look: clear at rest, a quiet fill under the pointer.
         var face = Widgets.CreateImage(parent, name, Style.Surface);
@@ -116,7 +113,7 @@ public static class ToolBarTemplate
         button.TargetGraphic = face;
         button.Colors = Style.ButtonTints with { Normal = Style.Clear, Highlighted = Style.SurfaceMuted, Pressed = Style.Border, Selected = Style.Clear, Disabled = Style.Clear };
 
-        var picture = Widgets.CreateImage(face.SceneObject, "Icon", Style.ToolIcon, Sprite.Load(IconFolder + icon));
+        var picture = Widgets.CreateImage(face.SceneObject, "Icon", Style.ToolIcon, Sprite.Load(folder + icon));
         picture.RaycastTarget = false;
         var prt = picture.RectTransform;
         prt.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));

@@ -13,7 +13,7 @@ namespace KitchenDesigner.Screens;
 /// drawer, preview, price, add appliance). Its button states follow the screen's set-up, a finished
 /// search and a reset.
 /// </summary>
-public sealed class ToolBarView : ViewBase
+public sealed partial class ToolBarView : ViewBase
 {
     public const string Path = "/SceneTool/HomeApplicancesPanel";
 
@@ -34,11 +34,11 @@ public sealed class ToolBarView : ViewBase
     public SceneObject? normalCabinet;
     public SceneObject? sceneEditor;
     public Loading? loadingObject;
-    public Label? mDevementText;
+    public SceneObject? mDevementText;
 
     private bool registered;
 
-    protected override void OnEnable() => mDevementText?.SceneObject.SetActive(NimboBridge.getAPIEnv() == "dev");
+    protected override void OnEnable() => mDevementText?.SetActive(DevelopmentMarker.IsShownFor(NimboBridge.getAPIEnv()));
 
     public void init()
     {
@@ -55,6 +55,7 @@ public sealed class ToolBarView : ViewBase
         if (!registered)
         {
             resetButton?.OnClick.AddListener(reset);
+            Bind();
             mMainCamera = Camera.Main;
             loadingObject = mMainCamera?.GetComponent<Loading>();
             NotificationCentre.AddObserver(this, "OnDataLoaded");
@@ -109,11 +110,9 @@ public sealed class ToolBarView : ViewBase
         Interactable(nextButton, true);
         Interactable(optimizeButton, false);
         Interactable(proButton, false);
+        OfferGuide();
         NimboBridge.analytics("design_calc_result");
     }
-
-    /// <summary>The tiles of the current category come with the appliance categories.</summary>
-    public void OnDataLoaded(Notification notification) { }
 
     /// <summary>Back to no result; safe to run twice, as a reset click does.</summary>
     public void reset()
