@@ -44,4 +44,6 @@ public sealed class BroadcastRecorder : Behaviour
     public void UploadDesignSuccess(Notification n) => Received.Add(n);
     public void UploadDesignFailed(Notification n) => Received.Add(n);
     public void AddCartFailed(Notification n) => Received.Add(n);
+    public void OnHomeApplicanceAdd(Notification n) => Received.Add(n);
+    public void OnIslandAdd(Notification n) => Received.Add(n);
 }
