@@ -17,12 +17,12 @@ public static class ToolBarGuide
     public static readonly string[] Lines =
     {
         "Next layout: switch between the two best layouts.",
-        "Moulding: add or remove the moulding along the top of the wall cabinets.",
+        "Moulding: add or remove the crown moulding.",
         "Change drawer: swap base cabinets for drawer bases.",
         "Preview: see your kitchen in 3D.",
         "Price: get the price of this design.",
-        "Add appliance: add a window, fridge, sink, dishwasher, stove or an island.",
-        "Edit the plan: drag an appliance along its wall, or tap it to type a distance.",
+        "Add appliance: add appliances, a window or an island.",
+        "Drag an appliance along its wall, or tap it to type a distance.",
     };
 
     /// <summary>True unless the guide was offered on this data folder already.</summary>

@@ -46,7 +46,9 @@ public static class ToolBarTemplate
         bar.changeDrawObject = Tool(right.SceneObject, "ChangeDrawButton", "Change drawer", "drawer").SceneObject;
         bar.previewButton = Tool(right.SceneObject, "PreviewButton", "Preview", "preview");
         bar.priceButton = Tool(right.SceneObject, "PriceButton", "Price", "price");
-        bar.applicanceToolbar = Tool(right.SceneObject, "AddApplianceButton", "Add appliance", "add").SceneObject;
+        // The categories take the bar's place along the bottom, so the bar is the appliance bar.
+        bar.addApplianceButton = Tool(right.SceneObject, "AddApplianceButton", "Add appliance", "add");
+        bar.applicanceToolbar = right.SceneObject;
 
         var category = Strip(panel.SceneObject, "CategoryPanel", vertical: false);
         var crt = category.RectTransform;

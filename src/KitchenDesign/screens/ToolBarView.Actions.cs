@@ -28,7 +28,7 @@ public sealed partial class ToolBarView
         CategoryPanelBack?.OnClick.AddListener(showToolBar);
         guidePanel?.GetComponentInChildren<Button>(includeInactive: true)?.OnClick.AddListener(guideClick);
         // The category entry opens the categories; the bar itself stays active for its broadcasts.
-        applicanceToolbar?.GetComponent<Button>()?.OnClick.AddListener(showCategory);
+        addApplianceButton?.OnClick.AddListener(showCategory);
         priceButton?.OnClick.AddListener(() => mLayoutCabinet?.loadPrice());
     }
 

@@ -31,6 +31,8 @@ public sealed partial class ToolBarView : ViewBase
     public Label? applicanceModelTitle;
     public Button? applicanceModelPanelBack;
     public SceneObject? applicanceToolbar;
+    /// <summary>The appliance bar's category entry ("Add appliance").</summary>
+    public Button? addApplianceButton;
     public SceneObject? normalCabinet;
     public SceneObject? sceneEditor;
     public Loading? loadingObject;
@@ -38,7 +40,10 @@ public sealed partial class ToolBarView : ViewBase
 
     private bool registered;
 
-    protected override void OnEnable() => mDevementText?.SetActive(DevelopmentMarker.IsShownFor(NimboBridge.getAPIEnv()));
+    // The template fills the fields after the bar first wakes, so its first start looks again.
+    protected override void OnEnable() => ShowMarker();
+    protected override void Start() => ShowMarker();
+    private void ShowMarker() => mDevementText?.SetActive(DevelopmentMarker.IsShownFor(NimboBridge.getAPIEnv()));
 
     public void init()
     {

@@ -19,8 +19,8 @@ public static partial class Style
     /// <summary>A category button's picture keeps its own colours.</summary>
     public static readonly Color CategoryIcon = Color.White;
 
-    public const float GuideCardWidth = 900;
-    public const float GuideCardHeight = 700;
+    public const float GuideCardWidth = 1040;
+    public const float GuideCardHeight = 620;
 
     /// <summary>The "DEV" pill at the top right in the test environment.</summary>
     public static readonly Color DevelopmentMarker = new(0.72f, 0.36f, 0.34f, 0.85f);

@@ -42,7 +42,7 @@ public sealed class ToolBarBed : IDisposable
 
     public bool Shown(SceneObject? o) => o is { ActiveInHierarchy: true };
 
-    public void OpenCategories() => S.Click(Bar.applicanceToolbar!);
+    public void OpenCategories() => S.Click(Bar.addApplianceButton!);
 
     public void Dispose() => D.Dispose();
 }
