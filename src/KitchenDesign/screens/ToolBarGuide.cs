@@ -31,10 +31,16 @@ public static class ToolBarGuide
     /// <summary>Remembers that the guide was offered; the store writes it to the data folder at once.</summary>
     public static void MarkOffered() => Prefs.SetInt(PreferenceKey, 1);
 
-    /// <summary>The overlay, hidden, with its button.</summary>
-    public static (SceneObject panel, Button button) Build(SceneObject parent)
+    /// <summary>
+    /// The overlay, hidden, with its button: a canvas of its own above the design screen, which draws
+    /// over the bar, so that the dim covers the whole screen.
+    /// </summary>
+    public static (SceneObject panel, Button button) Build()
     {
-        var dim = Widgets.CreateImage(parent, "GuidePanel", Style.Dim);
+        var canvas = Widgets.CreateCanvas("ToolBarGuide");
+        canvas.SceneObject.AddComponent<ScreenAdapter>();
+        canvas.SortingOrder = Style.GuideSortingOrder;
+        var dim = Widgets.CreateImage(canvas.SceneObject, "GuidePanel", Style.Dim);
         dim.RectTransform.Stretch();
         var card = Style.Card(dim.SceneObject, "Card");
         var crt = card.RectTransform;

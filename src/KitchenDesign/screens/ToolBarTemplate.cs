@@ -73,7 +73,7 @@ public static class ToolBarTemplate
         bar.applicanceModelPanelBack = back;
         bar.normalCabinet = ApplianceTiles.BuildTemplate(panel.SceneObject);
 
-        var (guide, _) = ToolBarGuide.Build(panel.SceneObject);
+        var (guide, _) = ToolBarGuide.Build();
         bar.guidePanel = guide;
 
         bar.mDevementText = DevelopmentMarker.Build(panel.SceneObject);

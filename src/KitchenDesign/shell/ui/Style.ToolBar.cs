@@ -19,6 +19,9 @@ public static partial class Style
     /// <summary>A category button's picture keeps its own colours.</summary>
     public static readonly Color CategoryIcon = Color.White;
 
+    /// <summary>The guide draws over the design screen, below the input blocker and the toasts.</summary>
+    public const int GuideSortingOrder = 40;
+
     public const float GuideCardWidth = 1040;
     public const float GuideCardHeight = 620;
 
