@@ -1,4 +1,5 @@
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 using Runtime;
 
 namespace EndToEnd;
@@ -9,22 +10,17 @@ namespace EndToEnd;
 /// </summary>
 public class SelectionScreenTests
 {
-    private static string TempDir()
+    /// <summary>The shown widgets with these texts lie inside the window and apart from each other.</summary>
+    private static void Apart(DesktopProgram app, int width, int height, params string[] texts)
     {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
+        var widgets = app.Widgets();
+        var shown = texts.Select(t => widgets.First(w => w.Active && w.Text == t)).ToArray();
+        foreach (var w in shown)
+            Assert.True(w.X >= 0 && w.Y >= 0 && w.X + w.Width <= width + 0.5 && w.Y + w.Height <= height + 0.5, $"{w.Path} leaves the window: {w}");
+        for (int i = 0; i < shown.Length; i++)
+            for (int j = i + 1; j < shown.Length; j++)
+                Assert.False(shown[i].Overlaps(shown[j]), $"{shown[i].Path} overlaps {shown[j].Path}");
     }
-
-    private static WidgetInfo Shown(DesktopProgram app, string text) => app.Shown(text);
-
-    private static void Gone(DesktopProgram app, string text) => app.Gone(text);
-
-    private static void Tap(DesktopProgram app, string text) => app.Tap(text);
-
-    private static void Shot(DesktopProgram app, string name) => app.Shot(name);
-
-    private static void Apart(DesktopProgram app, int width, int height, params string[] texts) => app.Apart(width, height, texts);
 
     private static readonly string[] Header = ["Back", "Choose your appliances", "Start"];
     private static readonly string[] Groups = ["Refrigerator", "Dish Washer", "Stove", "Range Hood", "Sink Base", "Oven"];
@@ -83,7 +79,7 @@ public class SelectionScreenTests
             Gone(app, "L Shape-001");
             Shot(app, "shapes-U.png");
             Tap(app, "U Shape-003");
-            Shown(app, "Walls");
+            Shown(app, "KitchenDesignView");
 
             // The 3D preview has no way in from the design screen yet: the test switch steps there.
             File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");

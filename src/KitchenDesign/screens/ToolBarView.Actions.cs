@@ -82,7 +82,7 @@ public sealed partial class ToolBarView
             Scenes.Load(NimboBridge.PreviewSceneName);
             return;
         }
-        DesignCapture.Capture();
+        if (!DesignCapture.Capture()) return;
         Invoke(nameof(uploadPhoto), UploadDelay);
         mLayoutCabinet?.startLoading();
     }

@@ -73,6 +73,8 @@ public static class ModuleScenes
     private static void BuildKitchenDesign()
     {
         var camera = MainCamera();
+        // The plan's photograph before an upload; the plan finds it on the camera when it sets up.
+        camera.SceneObject.AddComponent<Capture>();
         new SceneObject("NewProject").AddComponent<NewProject>();
         // The plan sets itself up before the view stack opens the first screen over it.
         PlanScene.Build(camera);
