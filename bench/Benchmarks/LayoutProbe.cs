@@ -11,6 +11,51 @@ namespace Benchmarks;
 /// </summary>
 public static class LayoutProbe
 {
+    /// <summary>Runs each room exhaustively and with equivalent fills rated once, and says whether both slots agree.</summary>
+    public static void Compare(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            string exhaustive, pruned;
+            long all, rated;
+            // A room's grid sizes follow the room set up before it (they are static), so each run starts
+            // after one set-up of the same room.
+            new LayoutScenario(name).Dispose();
+            var clock = Stopwatch.StartNew();
+            using (var scenario = new LayoutScenario(name))
+            {
+                scenario.Calc.exhaustiveSearch = true;
+                scenario.Calc.searchBudget = TimeSpan.Zero;
+                all = scenario.RunRequest();
+                exhaustive = slotsText(scenario.Calc);
+            }
+            double exhaustiveMs = clock.Elapsed.TotalMilliseconds;
+            clock.Restart();
+            long skipped;
+            new LayoutScenario(name).Dispose();
+            clock.Restart();
+            using (var scenario = new LayoutScenario(name))
+            {
+                scenario.Calc.searchBudget = TimeSpan.Zero;
+                rated = scenario.RunRequest();
+                pruned = slotsText(scenario.Calc);
+                skipped = scenario.Calc.equivalentFillCount;
+            }
+            Console.WriteLine(FormattableString.Invariant(
+                $"{name}: exhaustive {all} candidates {exhaustiveMs:F0} ms, pruned {rated} candidates ({skipped} equivalent ones built, not rated) {clock.Elapsed.TotalMilliseconds:F0} ms, slots {(exhaustive == pruned ? "equal" : "DIFFER")}"));
+            if (exhaustive != pruned)
+            {
+                var e = exhaustive.Split('\n');
+                var p = pruned.Split('\n');
+                for (int i = 0; i < Math.Max(e.Length, p.Length); i++)
+                    if (i >= e.Length || i >= p.Length || e[i] != p[i]) Console.WriteLine($"  exhaustive {(i < e.Length ? e[i] : "-")}   pruned {(i < p.Length ? p[i] : "-")}");
+            }
+        }
+    }
+
+    private static string slotsText(Calc c) => string.Join("\n", LayoutValidity.SlotsOf(c).SelectMany(s =>
+        s.BaseLayer.Concat(s.WallLayer).Concat(s.Appliances).Select(o => $"{s.Name} {o.id} {o.type} {o.length} {o.x} {o.y} {o.endX} {o.endY}")));
+
     public static void Run(IEnumerable<string> names, bool records, string? pngFolder)
     {
         if (pngFolder != null) Console.WriteLine(LayoutPlan.Legend);
@@ -28,8 +73,7 @@ public static class LayoutProbe
             bool capped = LayoutScenario.ProbeBudget > 0 && candidates >= LayoutScenario.ProbeBudget;
             Console.WriteLine(FormattableString.Invariant(
                 $"{name}: {(capped ? "stopped after " : "")}{candidates} candidates in {clock.Elapsed.TotalMilliseconds:F1} ms, {candidates / clock.Elapsed.TotalSeconds:F0} per s, {(double)bytes / Math.Max(1, candidates):F0} B per candidate; First {c.cabinetFirstBaseBestObjectArray.Count}+{c.cabinetFirstTopBestObjectArray.Count}, Second {c.cabinetSecondBaseBestObjectArray.Count}+{c.cabinetSecondTopBestObjectArray.Count} pieces; {accepted} accepted"));
-            foreach (var line in acceptances.Lines.Where(l => l.message.StartsWith("best of", StringComparison.Ordinal)))
-                Console.WriteLine("  " + line.message.TrimEnd());
+            if (c.searchNote != null) Console.WriteLine("  " + c.searchNote);
             foreach (var fault in LayoutValidity.Check(c)) Console.WriteLine("  fault: " + fault);
             if (records) printRecords(c);
             if (pngFolder != null)

@@ -29,43 +29,7 @@ public sealed class LayoutScenario : IDisposable
         Engine.Step();
         LayoutRoom.InstallCatalogue(Calc);
 
-        switch (name)
-        {
-            case "L_190":
-                room(KITCHEN_SUB_TYPES.L_1, (WALL_TYPE.WALL_OC, 190), (WALL_TYPE.WALL_OA, 190));
-                break;
-            case "U_192_240_192":
-                room(KITCHEN_SUB_TYPES.U_1, (WALL_TYPE.WALL_OC, 192), (WALL_TYPE.WALL_OA, 240), (WALL_TYPE.WALL_AB, 192));
-                break;
-            case "U_168_192_168":
-                // The sink and a dishwasher under a window on OA, the range on OC, the fridge on AB.
-                room(KITCHEN_SUB_TYPES.U_1, (WALL_TYPE.WALL_OC, 168), (WALL_TYPE.WALL_OA, 192), (WALL_TYPE.WALL_AB, 168));
-                Calc.setWindowLength(36.0);
-                Calc.setWindowPos(WALL_TYPE.WALL_OA, CORNER_TYPE.CORNER_O, 78);
-                Calc.setPipeInWindow();
-                Calc.setDWLength(24, 0, 0, "Dishwasher 24");
-                Calc.setDWPos(WALL_TYPE.WALL_OA, CORNER_TYPE.CORNER_O, 111);
-                Calc.setKitchenRangePos(WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, 69);
-                Calc.setFridgePos(WALL_TYPE.WALL_AB, CORNER_TYPE.CORNER_A, 132);
-                break;
-            default:
-                var parts = name.Split('+');
-                LayoutRoom.Template(Enum.Parse<KITCHEN_SUB_TYPES>(parts[0]));
-                var set = parts.Length == 1 ? LayoutRoom.ApplianceSet.Defaults
-                    : parts[1] == "window" ? LayoutRoom.ApplianceSet.WindowAndDishwasher
-                    : parts[1] == "nostove" ? LayoutRoom.ApplianceSet.NoStove
-                    : throw new ArgumentException("appliance set +window or +nostove, not +" + parts[1]);
-                LayoutRoom.Place(Calc, set);
-                break;
-        }
-    }
-
-    /// <summary>A template's room with walls of other lengths and the default appliances.</summary>
-    private void room(KITCHEN_SUB_TYPES template, params (WALL_TYPE wall, double length)[] walls)
-    {
-        LayoutRoom.Template(template);
-        foreach (var (wall, length) in walls) VelmoEngine.Instance.setBrokenWallLength(wall, length, 0, 0, false);
-        LayoutRoom.Place(Calc, LayoutRoom.ApplianceSet.Defaults);
+        LayoutRoom.Setup(Calc, name);
     }
 
     public string Name { get; }

@@ -20,6 +20,12 @@ if (args.Length > 0 && args[0] == "--probe")
     Benchmarks.LayoutProbe.Run(rooms.Count > 0 ? rooms : Benchmarks.LayoutScenario.Names, records, png);
     return;
 }
+// --compare [rooms...]: each room exhaustively and with equivalent fills rated once.
+if (args.Length > 0 && args[0] == "--compare")
+{
+    Benchmarks.LayoutProbe.Compare(args.Length > 1 ? args[1..] : Benchmarks.LayoutScenario.Names);
+    return;
+}
 if (args.Length > 0 && args[0] == "--probe3d")
 {
     Benchmarks.Kitchen3DProbe.Run(args[1..]);

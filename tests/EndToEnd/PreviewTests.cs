@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Backend;
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 using Newtonsoft.Json.Linq;
 using Runtime;
 
@@ -13,13 +14,6 @@ namespace EndToEnd;
 /// </summary>
 public class PreviewTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     private static readonly (string Group, string Good, string Id)[] Goods =
     [
         ("Floor Tiles", "Carrara Marble 12x24", "5004"),

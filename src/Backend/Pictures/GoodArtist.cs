@@ -27,12 +27,18 @@ internal static class GoodArtist
         return raster.ToPng();
     }
 
-    /// <summary>A square surface texture for the 3D preview.</summary>
-    public static byte[] Texture(GoodRecord good, int size)
+    /// <summary>
+    /// A square surface texture for the 3D preview, which lays one across <paramref name="repeatInches"/>:
+    /// a tile good of a known size shows as many tiles of about its size as fit one repeat.
+    /// </summary>
+    public static byte[] Texture(GoodRecord good, int size, double repeatInches)
     {
         var raster = new Raster(size);
         var art = good.Art ?? new GoodArt();
-        raster.Paint(SurfacePatterns.For(art.Pattern, art.Colors.Select(Rgb.Parse).ToList(), Seed(good)));
+        (int, int)? tiles = good.Length > 0 && good.Width > 0
+            ? ((int)Math.Round(repeatInches / good.Length), (int)Math.Round(repeatInches / good.Width))
+            : null;
+        raster.Paint(SurfacePatterns.For(art.Pattern, art.Colors.Select(Rgb.Parse).ToList(), Seed(good), tiles));
         return raster.ToPng();
     }
 

@@ -10,13 +10,17 @@ internal static class SurfacePatterns
 {
     public static bool IsSurface(string pattern) => pattern is "planks" or "tiles" or "bricks" or "marble" or "granite";
 
-    public static Func<double, double, Rgb> For(string pattern, IReadOnlyList<Rgb> colours, int seed)
+    /// <param name="tiles">Tiles across and down one repeat; four by four when not given.</param>
+    public static Func<double, double, Rgb> For(string pattern, IReadOnlyList<Rgb> colours, int seed, (int Across, int Down)? tiles = null)
     {
+        var (across, down) = tiles ?? (4, 4);
+        across = Math.Max(1, across);
+        down = Math.Max(1, down);
         Rgb C(int i) => colours.Count == 0 ? new Rgb(200, 200, 200) : colours[Math.Min(i, colours.Count - 1)];
         return pattern switch
         {
             "planks" => (x, y) => Planks(x, y, C(0), C(1), seed),
-            "tiles" => (x, y) => Tiles(x, y, C(0), C(1), C(2), seed),
+            "tiles" => (x, y) => Tiles(x, y, C(0), C(1), C(2), seed, across, down),
             "bricks" => (x, y) => Bricks(x, y, C(0), C(1), seed),
             "marble" => (x, y) => Marble(x, y, C(0), C(1), seed),
             "granite" => (x, y) => Granite(x, y, C(0), C(1), C(2), seed),
@@ -39,12 +43,13 @@ internal static class SurfacePatterns
         return tone.Shade(1 + grain * 0.05 + (Noise(x * 0.3, y * 0.3, seed + 1, 30) - 0.5) * 0.08);
     }
 
-    private static Rgb Tiles(double x, double y, Rgb tile, Rgb vein, Rgb grout, int seed)
+    private static Rgb Tiles(double x, double y, Rgb tile, Rgb vein, Rgb grout, int seed, int across, int down)
     {
-        const double size = 25, joint = 1.2;
-        double tx = x % size, ty = y % size;
+        const double joint = 1.2;
+        double w = 100.0 / across, h = 100.0 / down;
+        double tx = x - Math.Floor(x / w) * w, ty = y - Math.Floor(y / h) * h;
         if (tx < joint || ty < joint) return grout;
-        int ix = Wrap((int)Math.Floor(x / size), 4), iy = Wrap((int)Math.Floor(y / size), 4);
+        int ix = Wrap((int)Math.Floor(x / w), across), iy = Wrap((int)Math.Floor(y / h), down);
         var face = Rgb.Mix(tile, vein, Hash(ix, iy, seed) * 0.35);
         double cloud = Noise(x * 0.15, y * 0.15, seed + ix * 31 + iy * 17, 15);
         return face.Shade(0.96 + cloud * 0.08);

@@ -13,6 +13,9 @@ internal static class TextureBundle
     public const string Prefix = "assets/kitchenfittings/texture/";
     public const int TextureSize = 512;
 
+    /// <summary>The 3D preview lays one floor texture every 1.4 m (8 rows of 7-in planks).</summary>
+    public const double FloorRepeatInches = 1.4 / 0.0254;
+
     public static string? FolderFor(int type) => type switch
     {
         TypeCodes.Flooring or TypeCodes.FloorTile => "floortile",
@@ -41,7 +44,7 @@ internal static class TextureBundle
                 var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
                 entry.LastWriteTime = new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
                 using var stream = entry.Open();
-                stream.Write(GoodArtist.Texture(good, TextureSize));
+                stream.Write(GoodArtist.Texture(good, TextureSize, FloorRepeatInches));
             }
         }
         return output.ToArray();

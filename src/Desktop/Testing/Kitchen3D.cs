@@ -23,7 +23,7 @@ public static class Kitchen3D
     {
         public readonly Dictionary<string, Mesh> Meshes = new();
         public Material Door = null!, Carcass = null!, Counter = null!, Steel = null!, DarkSteel = null!, Black = null!,
-            Handle = null!, Wall = null!, Floor = null!, Glass = null!, Sky = null!, Kick = null!, Frame = null!;
+            Handle = null!, Plant = null!, Wall = null!, Floor = null!, Glass = null!, Sky = null!, Kick = null!, Frame = null!;
 
         public Mesh Get(string key, Func<Mesh> make) => Meshes.TryGetValue(key, out var m) ? m : Meshes[key] = make();
     }
@@ -40,7 +40,7 @@ public static class Kitchen3D
 
         // Back wall run, fronts facing +z: corner blank, drawers, sink, dishwasher, range, fridge.
         var back = new SceneObject("BackRun", root);
-        BaseCabinet(back, k, 0.0f, 0.9f, doors: 1, drawer: false);
+        BaseCabinet(back, k, 0.0f, 0.9f, doors: 1, drawer: true);
         BaseCabinet(back, k, 0.9f, 0.6f, doors: 0, drawer: true);
         BaseCabinet(back, k, 1.5f, 0.9f, doors: 2, drawer: false);
         Dishwasher(back, k, 2.4f, 0.6f);
@@ -69,6 +69,15 @@ public static class Kitchen3D
         WallCabinet(side, k, 0.6f, 0.6f, 1);
         WallCabinet(side, k, 1.2f, 0.6f, 1);
         Crown(side, k, 0f, 1.8f);
+
+        // A tall pantry closes the side run; light rails under the wall cabinets; things on the counters.
+        Pantry(side, k, -0.6f, 0.6f);
+        LightRail(back, k, 0f, 1.5f);
+        LightRail(back, k, 2.4f, 3.0f);
+        LightRail(side, k, 0f, 1.8f);
+        Rail(back, k, 0.95f, 1.45f);
+        Props(back, k);
+        Skirting(root, k);
 
         Lights(root);
 
@@ -121,6 +130,7 @@ public static class Kitchen3D
             DarkSteel = new Material("dark steel") { Color = new Color(0.45f, 0.46f, 0.48f), Glossiness = 0.7f },
             Black = new Material("black glass") { Color = new Color(0.07f, 0.07f, 0.08f), Glossiness = 0.9f },
             Handle = new Material("handle") { Color = new Color(0.35f, 0.35f, 0.37f), Glossiness = 0.9f },
+            Plant = new Material("plant") { Color = new Color(0.25f, 0.5f, 0.22f) },
             Wall = new Material("wall") { Color = new Color(0.88f, 0.84f, 0.76f) },
             Floor = new Material("floor")
             {
@@ -205,6 +215,62 @@ public static class Kitchen3D
             Piece(c, "door pull", k.Get("pull 0.128", () => MeshKit.BarPull(0.128f)), k.Handle,
                 new Vector3(dw * d + hx, Toe + doorH - 0.12f, frontZ + 0.02f), new Vector3(0, 0, 90));
         }
+    }
+
+    private static void Pantry(SceneObject run, Kit k, float x0, float w)
+    {
+        var p = new SceneObject("pantry", run);
+        p.Transform.LocalPosition = new Vector3(x0, 0, 0);
+        float body = WallTop - Toe;
+        Piece(p, "carcass", Box(k, new Vector3(w, body, BaseDepth - 0.02f)), k.Carcass, new Vector3(w / 2, Toe + body / 2, (BaseDepth - 0.02f) / 2));
+        Piece(p, "kick", Box(k, new Vector3(w, Toe, 0.02f)), k.Kick, new Vector3(w / 2, Toe / 2, BaseDepth - 0.07f));
+        float lower = 1.3f, upper = body - lower - 0.004f;
+        Piece(p, "door", k.Get($"pantry door {lower}", () => MeshKit.Panel(w - 0.004f, lower - 0.004f, 0.02f, PanelStyle.Recessed, 0.06f)),
+            k.Door, new Vector3(w / 2, Toe + lower / 2, BaseDepth - 0.02f));
+        Piece(p, "door", k.Get($"pantry door {upper}", () => MeshKit.Panel(w - 0.004f, upper, 0.02f, PanelStyle.Recessed, 0.06f)),
+            k.Door, new Vector3(w / 2, Toe + lower + upper / 2, BaseDepth - 0.02f));
+        Piece(p, "door pull", k.Get("pull 0.3", () => MeshKit.BarPull(0.3f)), k.Handle, new Vector3(0.05f, Toe + lower - 0.25f, BaseDepth), new Vector3(0, 0, 90));
+        Piece(p, "door pull", k.Get("pull 0.128", () => MeshKit.BarPull(0.128f)), k.Handle, new Vector3(0.05f, Toe + lower + 0.12f, BaseDepth), new Vector3(0, 0, 90));
+        Piece(p, "side panel", Box(k, new Vector3(0.02f, WallTop, BaseDepth)), k.Door, new Vector3(-0.01f, WallTop / 2, BaseDepth / 2));
+    }
+
+    private static void LightRail(SceneObject run, Kit k, float x0, float x1)
+    {
+        Vector2[] profile = [new(0, 0), new(0.02f, 0), new(0.02f, 0.03f), new(0, 0.03f)];
+        Piece(run, "light rail", k.Get($"light rail {x1 - x0}", () => MeshKit.Extrude(profile, Vector3.Zero, new Vector3(x1 - x0, 0, 0))),
+            k.Door, new Vector3(x0, WallBottom - 0.03f, WallDepth - 0.02f));
+    }
+
+    // A steel rail on the backsplash with a few utensils hanging from it.
+    private static void Rail(SceneObject run, Kit k, float x0, float x1)
+    {
+        float y = BaseTop + 0.38f;
+        Piece(run, "rail", k.Get($"rail {x1 - x0}", () => MeshKit.Cylinder(0.008f, x1 - x0, 12)), k.Steel,
+            new Vector3(x0, y, 0.03f), new Vector3(0, 0, -90));
+        for (int i = 0; i < 4; i++)
+            Piece(run, "utensil", k.Get($"utensil {i % 2}", () => MeshKit.BevelledBox(new Vector3(0.04f + 0.02f * (i % 2), 0.22f, 0.008f), 0.003f)),
+                i % 2 == 0 ? k.Handle : k.Carcass, new Vector3(x0 + 0.08f + i * 0.11f, y - 0.11f, 0.035f));
+    }
+
+    // A kettle, canisters, a board and a pot plant: the counters look used.
+    private static void Props(SceneObject run, Kit k)
+    {
+        float top = BaseTop;
+        Piece(run, "kettle", k.Get("kettle", () => MeshKit.Cylinder(0.08f, 0.2f, 20)), k.Steel, new Vector3(0.45f, top, 0.3f));
+        Piece(run, "kettle lid", k.Get("kettle lid", () => MeshKit.Knob(0.05f, 0.03f)), k.Black, new Vector3(0.45f, top + 0.2f, 0.3f), new Vector3(-90, 0, 0));
+        for (int i = 0; i < 3; i++)
+            Piece(run, "canister", k.Get($"canister {i}", () => MeshKit.Cylinder(0.055f, 0.14f + i * 0.04f, 20)), k.Frame,
+                new Vector3(0.95f + i * 0.13f, top, 0.12f));
+        Piece(run, "board", k.Get("board", () => MeshKit.BevelledBox(new Vector3(0.4f, 0.02f, 0.28f), 0.004f)), k.Carcass, new Vector3(2.65f, top + 0.01f, 0.3f));
+        Piece(run, "pot", k.Get("pot", () => MeshKit.Cylinder(0.07f, 0.12f, 20)), k.Kick, new Vector3(1.75f, 1.05f, 0.03f));
+        Piece(run, "plant", k.Get("plant", () => MeshKit.BevelledBox(new Vector3(0.16f, 0.16f, 0.12f), 0.05f)), k.Plant, new Vector3(1.75f, 1.25f, 0.03f));
+    }
+
+    private static void Skirting(SceneObject room, Kit k)
+    {
+        var along = Box(k, new Vector3(Width, 0.08f, 0.015f));
+        Piece(room, "skirting", along, k.Frame, new Vector3(Width / 2, 0.04f, 0.0075f), cast: false);
+        Piece(room, "skirting", Box(k, new Vector3(0.015f, 0.08f, Depth)), k.Frame, new Vector3(0.0075f, 0.04f, Depth / 2), cast: false);
     }
 
     private static void Counter(SceneObject run, Kit k, float x0, float x1, float leftOverhang)

@@ -32,7 +32,15 @@ public static class PhysicsDemo
         var root = new SceneObject("PhysicsDemo");
         Static(root, "Floor", new Vector3(0, -0.05f, 0), new Vector3(8, 0.1f, 8), M(PreviewMaterials.Floor));
         var cabinet = new SceneObject("Cabinet", root);
-        Static(cabinet, "Carcass", new Vector3(0, (Toe + Top) / 2, -Depth / 2), new Vector3(Width, Top - Toe, Depth), M(PreviewMaterials.Wood));
+        // An open box behind the doors: sides, bottom, top, back and a middle shelf.
+        var wood = M(PreviewMaterials.Wood);
+        const float t = 0.018f, h = Top - Toe;
+        Static(cabinet, "SideLeft", new Vector3(Width / 2 - t / 2, Toe + h / 2, -Depth / 2), new Vector3(t, h, Depth), wood);
+        Static(cabinet, "SideRight", new Vector3(-Width / 2 + t / 2, Toe + h / 2, -Depth / 2), new Vector3(t, h, Depth), wood);
+        Static(cabinet, "Bottom", new Vector3(0, Toe + t / 2, -Depth / 2), new Vector3(Width, t, Depth), wood);
+        Static(cabinet, "Top", new Vector3(0, Top - t / 2, -Depth / 2), new Vector3(Width, t, Depth), wood);
+        Static(cabinet, "Back", new Vector3(0, Toe + h / 2, -Depth + t / 2), new Vector3(Width, h, t), wood);
+        Static(cabinet, "Shelf", new Vector3(0, Toe + h / 2, -Depth / 2 - 0.03f), new Vector3(Width - 2 * t, t, Depth - 0.06f), wood);
         Static(cabinet, "Plinth", new Vector3(0, Toe / 2, -Depth / 2 - 0.05f), new Vector3(Width, Toe, Depth - 0.1f), M(PreviewMaterials.ToeKick));
         Static(cabinet, "Countertop", new Vector3(0, Top + 0.015f, -Depth / 2 + 0.02f), new Vector3(Width + 0.02f, 0.03f, Depth + 0.04f), M(PreviewMaterials.Countertop));
         // Seen from the front, world +x is on the left.
@@ -96,6 +104,9 @@ public static class PhysicsDemo
         hinge.Axis = Vector3.UnitZ;
         hinge.UseSpring = true;
         hinge.Spring = new JointSpring(3f, 0.6f, 0);
+        // Outward only, up to a little past square (the angle's sign follows the hinge's side).
+        hinge.UseLimits = true;
+        hinge.Limits = side > 0 ? new JointLimits(0, 110) : new JointLimits(-110, 0);
         var control = door.AddComponent<QevHingeJointControl>();
         (control.isBreakable, control.breakForce, control.breakTorque) = (breakable, 5f, 5f);
 

@@ -61,13 +61,7 @@ internal sealed unsafe class GpuMeshCache
             nor[i] = RaylibSpace.Point(mesh.Normals[i]);
             uv[i] = mesh.Uv[i];
         }
-        // Mirrored, a clockwise front face turns counter-clockwise only if its winding is swapped back.
-        for (int t = 0; t < tris.Length; t += 3)
-        {
-            idx[t] = (ushort)tris[t];
-            idx[t + 1] = (ushort)tris[t + 2];
-            idx[t + 2] = (ushort)tris[t + 1];
-        }
+        RaylibSpace.SwapWinding(tris, idx);
         Raylib.UploadMesh(ref rm, false);
         return rm;
     }

@@ -14,6 +14,17 @@ internal static class RaylibSpace
 
     public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
 
+    /// <summary>Triangle indices as raylib takes them: each triangle's winding swapped back after the mirror.</summary>
+    public static void SwapWinding(ReadOnlySpan<int> runtime, Span<ushort> raylib)
+    {
+        for (int t = 0; t + 2 < runtime.Length; t += 3)
+        {
+            raylib[t] = (ushort)runtime[t];
+            raylib[t + 1] = (ushort)runtime[t + 2];
+            raylib[t + 2] = (ushort)runtime[t + 1];
+        }
+    }
+
     /// <summary>A runtime transform (row vectors) as raylib's model or view matrix: S M S.</summary>
     public static Matrix4x4 Mirror(Matrix4x4 rowMatrix) => S * Matrix4x4.Transpose(rowMatrix) * S;
 

@@ -34,7 +34,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
     public int Order => 0;
 
 
-    public bool ShaderValid => _variants.Values.All(v => v.Valid);
+    public bool ShaderValid => _variants.Values.All(v => v.Valid) && _edges?.Valid != false;
     public int ShadowRedraws => _shadows?.Redraws ?? 0;
 
     public void Draw(Renderer renderer)
@@ -80,8 +80,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
             Raylib.EndTextureMode();
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedModelView);
-            Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, scene.Texture.Width, -scene.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
+            (_edges ??= new EdgeSmoothing()).Draw(scene);
         }
         else foreach (var cam in onScreen) DrawCamera(cam, ordered, shadowed.Count);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -244,12 +243,14 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
     }
 
     private RenderTexture2D? _scene;
+    private EdgeSmoothing? _edges;
 
     private RenderTexture2D SceneTarget(int width, int height)
     {
         if (_scene is { } t && t.Texture.Width == width && t.Texture.Height == height) return t;
         if (_scene is { } old) Raylib.UnloadRenderTexture(old);
         var made = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
         _scene = made;
         return made;
     }
@@ -288,6 +289,8 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         _targets.Clear();
         if (_scene is { } scene) Raylib.UnloadRenderTexture(scene);
         _scene = null;
+        _edges?.Unload();
+        _edges = null;
         _shadows?.Clear();
         foreach (var v in _variants.Values) v.Unload();
         _variants.Clear();

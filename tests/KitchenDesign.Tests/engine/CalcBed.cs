@@ -14,6 +14,8 @@ public sealed class CalcBed : IDisposable
         NewProject.LAYOUT_TYPE = layoutType;
         Fixture = new EngineFixture();
         Calc = new SceneObject("Calc").AddComponent<Calc>();
+        // searches here run to their end, however busy the machine
+        Calc.searchBudget = TimeSpan.Zero;
         if (withStore) Store = new SceneObject("DataCenter").AddComponent<DataCenter>();
         Fixture.Engine.Step();
         Calc.CabinetListData.HomeApplicances = Catalogue();

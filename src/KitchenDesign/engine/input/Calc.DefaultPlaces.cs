@@ -35,7 +35,15 @@ public partial class Calc
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
             int d = distanceOn(record);
             fallback ??= (wall, d);
-            if (freePlace(record, length, depth, d, placed) is not int at) continue;
+            if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true) is not int at) continue;
+            place(type, wall, at, placed);
+            return;
+        }
+        // A small room: a free place next to a corner is better than one on another item.
+        foreach (var wall in walls)
+        {
+            if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
+            if (freePlace(record, length, depth, distanceOn(record), placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: false) is not int at) continue;
             place(type, wall, at, placed);
             return;
         }
@@ -71,7 +79,7 @@ public partial class Calc
     /// of two equally near), or null. A moved item keeps the corner clearance at a corner with a
     /// neighbouring wall; the preferred place itself may stand in the corner.
     /// </summary>
-    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed)
+    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners)
     {
         var wall = (VelmoEngine.WALL_TYPE)record.wallType;
         int total = (int)record.wallTotalLength;
@@ -80,7 +88,9 @@ public partial class Calc
         foreach (var o in homeApplicances)
         {
             if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
-                or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_WINDOW or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+                or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+            // a window is in the way of the tall fridge and of the stove's hood only
+            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW && !upTheWall) continue;
             obstacles.AddRange(footprintOf(o));
         }
         obstacles.AddRange(doorZones());
@@ -91,7 +101,7 @@ public partial class Calc
             foreach (int p in k == 0 ? [preferred] : (ReadOnlySpan<int>)[preferred - k, preferred + k])
             {
                 if (p < 0 || p + length > total) continue;
-                if (k > 0 && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
+                if (k > 0 && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
                 var rect = alongWall(wall, p, length, depth);
                 bool free = true;
                 foreach (var o in obstacles)

@@ -101,9 +101,10 @@ public partial class Calc
 
     /// <summary>
     /// Puts the sink (under the window when there is one), the stove and the fridge at their default
-    /// places for the kitchen's main type. A default that would stand on an item placed before it, or in
-    /// a door gap, moves to the nearest free place on its wall, else on the next wall its type may take;
-    /// a type whose walls have no record keeps its place.
+    /// places for the kitchen's main type: the sink under a window first, then the fridge, then the others
+    /// in list order. A default that would stand on an item placed before it, or in a door gap, moves to
+    /// the nearest free place on its wall, else on the next wall its type may take; a type whose walls
+    /// have no record keeps its place.
     /// </summary>
     public void SetDefaultApplicances()
     {
@@ -111,7 +112,13 @@ public partial class Calc
         if (main <= KITCHEN_TYPE_I)
         {
             var placed = new List<CabinetObject>();
-            foreach (var input in applicanceInfoList)
+            // The sink under a window and the fridge at the end of its run keep their places first; the
+            // centred defaults give way to them.
+            bool window = isWindowExist();
+            var order = applicanceInfoList
+                .OrderBy(a => a.applicanceType == TYPE_HOMEAPPLICANCES_BASIN && window ? 0 : a.applicanceType == TYPE_HOMEAPPLICANCES_FRIDGE ? 1 : 2)
+                .ToList();
+            foreach (var input in order)
             {
                 switch (input.applicanceType)
                 {

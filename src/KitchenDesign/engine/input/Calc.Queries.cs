@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 
@@ -22,11 +21,9 @@ public partial class Calc
     public bool isDishWashExist() => isApplicanceExit(TYPE_HOMEAPPLICANCES_DW);
     public bool isOvenExist() => isApplicanceExit(TYPE_HOMEAPPLICANCES_OVEN);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool isPantryExist() =>
         isApplicanceExit(TYPE_HOMEAPPLICANCES_PANTRY_ONE) || isApplicanceExit(TYPE_HOMEAPPLICANCES_PANTRY_TWO);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool isSoySauceExist() =>
         isApplicanceExit(TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE) || isApplicanceExit(TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO);
 
@@ -56,7 +53,6 @@ public partial class Calc
     public CabinetObject? getBasinCabinet() => getHomeApplicance(TYPE_HOMEAPPLICANCES_BASIN);
 
     // Start point of the first placed item of a type, else the last plan position stored for it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 placedOr(int type, int x, int y)
     {
         var item = getHomeApplicance(type);
@@ -86,11 +82,9 @@ public partial class Calc
     public bool getIsFridgeOnHalfIsland() => isOnHalfIsland(TYPE_HOMEAPPLICANCES_FRIDGE);
     public bool getIsKrOnHalfIsland() => isOnHalfIsland(TYPE_HOMEAPPLICANCES_KR);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool isOnWallType(int type, VelmoEngine.WALL_TYPE wallType) =>
         getApplicanceInfo(type)?.wallType == (int)wallType;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool isOnHalfIsland(int type)
     {
         var input = getApplicanceInfo(type);

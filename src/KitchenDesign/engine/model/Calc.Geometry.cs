@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 
@@ -13,21 +12,17 @@ public partial class Calc
 {
     public static bool Contains(RectF rect, Vector2 point) => Contains(rect, point.X, point.Y);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Contains(RectF rect, float x, float y) =>
         x >= rect.xMin && x <= rect.xMax && y >= rect.yMin && y <= rect.yMax;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Contains(RectF rect, double x, double y) =>
         x >= rect.xMin && x <= rect.xMax && y >= rect.yMin && y <= rect.yMax;
 
     /// <summary>True when the point is level with the rectangle along x or along y.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool StandOn(RectF rect, Vector2 point) =>
         (point.X >= rect.xMin && point.X <= rect.xMax) || (point.Y >= rect.yMin && point.Y <= rect.yMax);
 
     /// <summary>Distance of a point from the infinite line through two points (from the point itself when they coincide).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float DistanceOfPointToVector(Vector2 start, Vector2 end, Vector2 point)
     {
         var direction = end - start;
@@ -47,13 +42,11 @@ public partial class Calc
         _ => new RectF(0, 0, -1, -1),
     };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool isPointOnWall(VelmoEngine.WALL_TYPE wallType, double x, double y) =>
         wallType is >= VelmoEngine.WALL_TYPE.WALL_OA and <= VelmoEngine.WALL_TYPE.WALL_OC
         && Contains(getWallRect(wallType), x, y);
 
     /// <summary>True when both the start and the end of the item lie on the wall.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool isCabinetOnWall(CabinetObject item, VelmoEngine.WALL_TYPE wallType) =>
         isPointOnWall(wallType, item.x, item.y) && isPointOnWall(wallType, item.endX, item.endY);
 }

@@ -17,7 +17,6 @@ internal sealed class CabinetPairCounter
 
     private int[] xs = new int[64], ys = new int[64], lengths = new int[64], doors = new int[64];
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int lengthPairs, int doorPairs) Count(List<Calc.CabinetObject> list)
     {
         int count = list.Count;
@@ -55,7 +54,6 @@ internal sealed class CabinetPairCounter
         return (lengthPairs, doorPairs);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void grow(int count)
     {
         int size = Math.Max(count, xs.Length * 2);

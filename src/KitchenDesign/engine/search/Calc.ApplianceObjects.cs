@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
@@ -12,7 +11,6 @@ namespace KitchenDesigner.Engine;
 public partial class Calc
 {
     /// <summary>Adds the appliance-bound base objects to the base candidate and blocks appliance cells on the base grids.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseHomeApplicances(bool isKRStatic)
     {
         var placed = homeApplicances;
@@ -50,7 +48,6 @@ public partial class Calc
     }
 
     /// <summary>Adds the appliance objects and the cabinets over them to the wall-layer candidate, then blocks every wall-layer object's cells.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillTopHomeApplicances(bool isKRStatic)
     {
         var placed = homeApplicances;
@@ -97,7 +94,6 @@ public partial class Calc
     }
 
     /// <summary>Puts the range hood and its cabinet back into the wall layer after the stove moved, whatever the pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillKrHomeApplicances()
     {
         var catalogue = CabinetListData.TopCabinet;
@@ -112,7 +108,6 @@ public partial class Calc
     /// <summary>The stove's span on the base grids becomes NEEDFILL again.</summary>
     public void clearKitchenRangeWall() => markStoves(WALL_PIXEL_TYPE.NEEDFILL);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void markStoves(WALL_PIXEL_TYPE value)
     {
         foreach (var o in homeApplicances)
@@ -125,7 +120,6 @@ public partial class Calc
     /// </summary>
     private int keptTopEntries;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void markTopLayer(int from)
     {
         var list = cabinetTopObjectArray;
@@ -133,7 +127,6 @@ public partial class Calc
             markPlacement(list[i], top: true, WALL_PIXEL_TYPE.CABINET);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void addHood(List<CabinetObject> catalogue, CabinetObject hood)
     {
         switch (hood.sub_type)
@@ -151,7 +144,6 @@ public partial class Calc
     }
 
     /// <summary>Every catalogue entry of the type and of the object's length, cloned at the object's segment.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void addMatchingAt(List<CabinetObject> catalogue, int type, CabinetObject at, List<CabinetObject> into)
     {
         foreach (var e in catalogue)
@@ -162,7 +154,6 @@ public partial class Calc
     }
 
     /// <summary>The first wall-layer entry of either type and of the object's length, cloned at its segment.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void addFirstAt(List<CabinetObject> catalogue, int type, int orType, CabinetObject at)
     {
         foreach (var e in catalogue)
@@ -174,7 +165,6 @@ public partial class Calc
     }
 
     /// <summary>Side panels beside the fridge, one set per backboard entry; a pantry beside the fridge replaces the panel on its side.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void addFridgePanels(List<CabinetObject> catalogue, CabinetObject f)
     {
         bool pantry = isPantryExist();
@@ -214,7 +204,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private CabinetObject pieceAt(CabinetObject source, int x, int y, int endX, int endY)
     {
         var o = stepPieces.Take(source);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
@@ -17,7 +16,6 @@ public partial class Calc
     /// every cabinet placed on that wall replaces the pivot at the end of the history. A run that no
     /// plain cabinet fits is left to the filler pass.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseCabinet(CabinetObject? lastObject)
     {
         fillBaseCornerCabinet(true);
@@ -35,7 +33,6 @@ public partial class Calc
     /// the pivot in the history. <paramref name="mirrored"/> runs the wall layer's mirror step after each
     /// placement.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void packRuns(SearchWall wall, bool top, ref PivotFill pivot, int bcY, bool mirrored, bool hasWindow)
     {
         var grid = gridOf(wall, top);
@@ -69,7 +66,6 @@ public partial class Calc
     }
 
     /// <summary>One skirting record, then a base filler in every closed leftover gap of OA, OC and AB.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseFiller()
     {
         var catalogue = CabinetListData.BaseCabinet;
@@ -84,7 +80,6 @@ public partial class Calc
     }
 
     /// <summary>A wall-cabinet filler in every closed leftover gap of OA, OC and AB.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillTopFiller()
     {
         var filler = CatalogueScan.FirstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
@@ -97,7 +92,6 @@ public partial class Calc
     /// Closes every NEEDFILL run that some other cell ends with one filler of the run's length, its end
     /// on the run's last cell. A run that reaches the grid's end stays open. Fillers change no cell.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void closeRuns(byte[] grid, SearchWall wall, CabinetObject filler, List<CabinetObject> into)
     {
         var cells = grid.AsSpan();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using Newtonsoft.Json;
@@ -54,7 +53,6 @@ public partial class Calc
     public string? getScoreResult() => mScoreResult;
 
     /// <summary>Rates the wall-layer candidate; stores its score in <see cref="totalCurrentScore"/> and accepts it if it beats the pass's best.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void calcScoreTop()
     {
         var list = cabinetTopObjectArray;
@@ -85,7 +83,6 @@ public partial class Calc
     }
 
     /// <summary>Rates the base candidate and accepts it if it beats the pass's best.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void calcScoreBottom()
     {
         var list = cabinetBaseObjectArray;
@@ -117,7 +114,6 @@ public partial class Calc
     /// T − P·k against the best's score − price·k, strictly, in double precision. The first candidate a
     /// layer rates in a pass is taken whatever it scores, so a costly kitchen still gets a layout.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool accepts(double score, double price, float bestScore, double bestPrice, ref bool hasBest)
     {
         double k = mPriceTimes;
@@ -139,7 +135,6 @@ public partial class Calc
         hasBestBottom = false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void rated(SearchLayer layer, List<CabinetObject> list, double score, double price, bool accepted)
     {
         ratedCount++;
@@ -156,7 +151,6 @@ public partial class Calc
     /// Publishes a new best of one layer: clones of the layer and of the plan items go into the pass's
     /// slot and the current-best lists, each assigned whole, then the main thread is told to redraw.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void publish(List<CabinetObject> built, ref List<CabinetObject> first, ref List<CabinetObject> second,
         ref List<CabinetObject> third, ref List<CabinetObject> current)
     {
@@ -186,7 +180,6 @@ public partial class Calc
         lock (threadLock) isCalcChanged = true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<CabinetObject> clonesOf(List<CabinetObject> source)
     {
         var copy = new List<CabinetObject>(source.Count);
@@ -201,7 +194,6 @@ public partial class Calc
     /// count per wall the sink's point lies on. OA and OC take the nearest cabinets within 140 inches
     /// (earlier in the list on a tie); AB takes the last ones in list order that leave a gap of an inch.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int sinkPairs(List<CabinetObject> list)
     {
         int pairs = 0;
@@ -217,7 +209,6 @@ public partial class Calc
         return pairs;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool nearestPairMatches(List<CabinetObject> list, int at, int length, bool alongY)
     {
         CabinetObject? before = null, after = null;
@@ -240,7 +231,6 @@ public partial class Calc
         return doorsMatch(before, after);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool lastPairMatches(List<CabinetObject> list, int at, int length)
     {
         CabinetObject? before = null, after = null;
@@ -253,11 +243,9 @@ public partial class Calc
         return doorsMatch(before, after);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool doorsMatch(CabinetObject? before, CabinetObject? after) =>
         before != null && after != null && before.door != 0 && Math.Abs(before.door - after.door) <= SINK_DOOR_TOLERANCE;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int ninePieces(List<CabinetObject> list)
     {
         int n = 0;
@@ -271,7 +259,6 @@ public partial class Calc
     /// <summary>Pairs of cabinets along one wall with lengths within 3 inches and with doors within 1 inch.</summary>
     private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list) => pairCounter.Count(list);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double priceOf(List<CabinetObject> list)
     {
         double p = 0;
@@ -283,7 +270,6 @@ public partial class Calc
     /// NEEDFILL cells of the OC, OA and AB grids, each walked from cell 0 up to its wall's length, or up
     /// to the fridge's coordinate along the wall when the fridge stands on it. BC is never rated.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int unfilledCells(byte[] oc, byte[] oa, byte[] ab)
     {
         CabinetObject? fridge = null;
@@ -300,7 +286,6 @@ public partial class Calc
         return needFillBelow(oc, ocLimit) + needFillBelow(oa, oaLimit) + needFillBelow(ab, abLimit);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int needFillBelow(byte[] grid, int limit)
     {
         int n = Math.Min(limit, grid.Length);
@@ -311,7 +296,6 @@ public partial class Calc
     /// <paramref name="weight"/> added <paramref name="times"/> times in single precision. Whole weights
     /// whose sums stay exact in a float are multiplied instead; the result is the same.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float repeatF(float weight, int times)
     {
         if (weight == MathF.Round(weight) && Math.Abs((double)weight * times) <= 1 << 24) return weight * times;
@@ -321,7 +305,6 @@ public partial class Calc
     }
 
     /// <summary><paramref name="weight"/>, widened to double, added <paramref name="times"/> times.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double repeatD(float weight, int times)
     {
         double w = weight;
@@ -335,7 +318,6 @@ public partial class Calc
     private static string text(double value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The report saved with the design; "price" carries the unfilled-cell part.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string scoreReport(float S, float L, float D, float F, double P, float T)
     {
         var sw = new StringWriter(CultureInfo.InvariantCulture);

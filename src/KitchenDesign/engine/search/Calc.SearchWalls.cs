@@ -38,7 +38,6 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] gridOf(SearchWall wall, bool top) => top ? topGridOf(wall) : baseGridOf(wall);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void setGrid(SearchWall wall, bool top, byte[] grid)
     {
         switch (wall, top)
@@ -55,7 +54,6 @@ public partial class Calc
     }
 
     /// <summary>The length a fresh grid of the wall gets before the wall's record is applied.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int freshGridLength(SearchWall wall) => wall switch
     {
         SearchWall.OA => cabinetWidth,
@@ -64,7 +62,6 @@ public partial class Calc
         _ => cabinetParaHorzHeight,
     };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static VelmoEngine.WALL_TYPE wallTypeOf(SearchWall wall) => wall switch
     {
         SearchWall.OA => VelmoEngine.WALL_TYPE.WALL_OA,
@@ -117,7 +114,6 @@ public partial class Calc
     /// Puts a piece of length <paramref name="length"/> at <paramref name="p"/> along the wall; its end along
     /// the wall is <paramref name="p"/> + <paramref name="endOffset"/>. <paramref name="bcY"/> is the y of wall BC.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void placeAlong(CabinetObject o, SearchWall wall, int p, int endOffset, int bcY)
     {
         switch (wall)
@@ -143,7 +139,6 @@ public partial class Calc
     /// corner O and blocks OA and OC from its x; anything else blocks its cells on the first of OA, OC, AB
     /// and BC on which it lies wholly. Objects on no wall (island items) mark nothing.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void markPlacement(CabinetObject o, bool top, WALL_PIXEL_TYPE value)
     {
         if (o.type == TYPE_HOMEAPPLICANCES_WALKIN_CLOSET)
@@ -175,7 +170,6 @@ public partial class Calc
             or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO or TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE or TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO;
 
     /// <summary>Marks the cells of the other walls that lie under a plan rectangle, just inside each wall.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void markUnderFootprint(PlanRect r, SearchWall own, bool top, WALL_PIXEL_TYPE value)
     {
         // a wall's cells lie along the line half an inch inside it

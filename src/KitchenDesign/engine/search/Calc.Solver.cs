@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
@@ -117,6 +116,7 @@ public partial class Calc
     /// <summary>The pass that works around the stove where it stands; its winner fills the First slot.</summary>
     public void calcCabinetStaticKR()
     {
+        beginPassBudget(firstPass: true);
         resetBests();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
@@ -128,23 +128,28 @@ public partial class Calc
     /// <summary>The pass whose equal-door fill may move the stove; its winner fills the Second slot.</summary>
     public void calcNormalCabinetKrMoveable()
     {
+        beginPassBudget(firstPass: false);
         resetBests();
         mCalcMode = CALC_MODE.KR_MOVEABLE;
         CalcBestTop(false);
         CalcBestBottom(false);
+        endRequestBudget();
     }
 
     /// <summary>Searches the wall layer to its end.</summary>
     public void CalcBestTop(bool isKrStatic)
     {
+        beginLayerBudget();
         resolveTop(isKrStatic);
         calcHomeAppCount();
-        while (true)
+        for (long step = 1; ; step++)
         {
             searchCancellation.ThrowIfCancellationRequested();
+            if (layerOutOfTime(step)) break;
             removeNoUseHistory();
             if (continueCalcTop(isKrStatic)) break;
-            calcScoreTop();
+            if (repeatedFill) equivalentFillCount++;
+            else calcScoreTop();
         }
         handleFillerTop();
         calcCabinetImproveSmallToBig();
@@ -153,14 +158,17 @@ public partial class Calc
     /// <summary>Searches the base layer to its end.</summary>
     public void CalcBestBottom(bool isKrStatic)
     {
+        beginLayerBudget();
         resolveBottom(isKrStatic);
         calcHomeAppCount();
-        while (true)
+        for (long step = 1; ; step++)
         {
             searchCancellation.ThrowIfCancellationRequested();
+            if (layerOutOfTime(step)) break;
             removeNoUseHistory();
             if (continueCalcBottom(isKrStatic)) break;
-            calcScoreBottom();
+            if (repeatedFill) equivalentFillCount++;
+            else calcScoreBottom();
         }
         handleFillerBottom();
     }
@@ -176,6 +184,7 @@ public partial class Calc
         fillTopWindows();
         cabinetTopObjectArray.Clear();
         treeTopHistoryArray.Clear();
+        resetFillLevels();
         checkCorner();
 
         var k = getKRPos();
@@ -224,6 +233,7 @@ public partial class Calc
         applyWallRecords();
         cabinetBaseObjectArray.Clear();
         treeBaseHistoryArray.Clear();
+        resetFillLevels();
         fillTopWindows();
         checkCorner();
         fillBaseHomeApplicances(isKrStatic);
@@ -244,9 +254,6 @@ public partial class Calc
     }
 
     // Steps -----------------------------------------------------------------------------------------
-    // The per-candidate path (steps, fills, corners, appliance objects, scoring) is jitted fully
-    // optimised at once: under tiering these methods were seen staying at their first, unoptimised
-    // tier for whole requests, about five times slower per candidate.
 
     /// <summary>One step of the wall layer: true when the layer's search has ended, false when a new candidate is ready.</summary>
     public bool continueCalcTop(bool isKrStatic)
@@ -262,7 +269,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool stepTop(bool isKrStatic)
     {
         restoreWallGrids(top: true);
@@ -281,6 +287,7 @@ public partial class Calc
         fillTopCabinet(pivot);
         fillTopFiller();
         dropIfStillThere(history, pivot);
+        repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
         return false;
     }
 
@@ -298,7 +305,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool stepBottom(bool isKrStatic)
     {
         restoreWallGrids(top: false);
@@ -316,6 +322,7 @@ public partial class Calc
         fillBaseCabinet(pivot);
         fillBaseFiller();
         dropIfStillThere(history, pivot);
+        repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
         return false;
     }
 
@@ -325,7 +332,6 @@ public partial class Calc
     /// is dropped from the history and the walk goes on; null when the walk reaches the start.
     /// <paramref name="variable"/> is the number of variable cabinets of every type left in the history.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private CabinetObject? findPivot(List<CabinetObject> history, int variedType, List<CabinetObject> catalogue, out int variable)
     {
         int n = history.Count;
@@ -351,7 +357,6 @@ public partial class Calc
 
     private bool[] variableFlags = new bool[64];
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool hasNextSize(List<CabinetObject> catalogue, CabinetObject pivot, int variedType)
     {
         for (int i = CatalogueScan.LastIndexOfId(catalogue, pivot.id) + 1; i < catalogue.Count; i++)
@@ -366,14 +371,12 @@ public partial class Calc
     /// A pivot that no fill replaced (nothing was placed on its wall) would give the same candidate at
     /// every step; it leaves the history like a short one.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void dropIfStillThere(List<CabinetObject> history, CabinetObject pivot)
     {
         PieceLists.RemoveLast(history, pivot);
     }
 
     /// <summary>Re-places a kept base entry by the wall it lies on; appliance-bound cabinets are made again by the appliance pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void replaceKeptBase(CabinetObject e)
     {
         bool corner = e.type is TYPE_BASIC_BBC or TYPE_BASIC_LSB;
@@ -426,7 +429,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepAt(byte[] grid, int from, int to, CabinetObject e)
     {
         WallCells.Mark(grid, from, to, WALL_PIXEL_TYPE.CABINET);
@@ -434,7 +436,6 @@ public partial class Calc
     }
 
     /// <summary>Re-places a kept wall-layer entry on every wall it lies wholly on; cabinets over appliances are made again by the appliance pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void replaceKeptTop(CabinetObject e)
     {
         if (e.type is TYPE_TOPCABINET_FRIDGE or TYPE_TOPCABINET_KR or TYPE_TOPCABINET_GENERAL or TYPE_BASIC_BS) return;
@@ -444,7 +445,6 @@ public partial class Calc
         if (whollyIn(in cabinetParaHorzRect, e)) keepTopAt(CTopParaHorzArray, e.x, e);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void keepTopAt(byte[] grid, int p, CabinetObject e)
     {
         WallCells.Mark(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
@@ -454,7 +454,6 @@ public partial class Calc
     // History and appliance counts -----------------------------------------------------------------
 
     /// <summary>Drops corner cabinets and everything that is not a cabinet from both histories.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void removeNoUseHistory()
     {
         var history = treeBaseHistoryArray;
@@ -502,7 +501,6 @@ public partial class Calc
     /// Whether the search may vary this cabinet: not a strategy cabinet, not on a wall without
     /// appliances (BC excepted), and not a corner, appliance-bound or over-appliance cabinet.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool canBeHistoryCabinet(CabinetObject cabinetObject)
     {
         var c = cabinetObject;
@@ -570,7 +568,6 @@ public partial class Calc
     /// The grids a build starts from: every wall of the layer fresh and empty, then each wall with a
     /// record as its setter leaves it (both layers, as the setter rebuilds both).
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void restoreWallGrids(bool top)
     {
         for (int i = 0; i < 4; i++)
@@ -588,7 +585,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void restoreGrid(SearchWall wall, bool top, byte[] template)
     {
         var grid = gridOf(wall, top);
@@ -600,7 +596,6 @@ public partial class Calc
         template.CopyTo(grid, 0);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void freshGrid(SearchWall wall, bool top)
     {
         int n = freshGridLength(wall);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
@@ -19,7 +18,6 @@ public partial class Calc
     private const int MIRROR_FAR = 140;
 
     /// <summary>Window spans on the wall-layer grids become CABINET.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillTopWindows()
     {
         foreach (var o in homeApplicances)
@@ -31,7 +29,6 @@ public partial class Calc
     /// its mirror step. With a pivot, as the base fill: the pivot's place gets the next shorter size and
     /// every cabinet placed on its wall, mirrored copies included, enters the history in its stead.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillTopCabinet(CabinetObject? lastTopObject)
     {
         fillBaseCornerCabinet(true);
@@ -49,7 +46,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void anchoredWalls(bool hasWindow, out bool onOA, out bool onOC, out bool onAB)
     {
         onOA = onOC = onAB = false;
@@ -62,7 +58,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool isMirrorAnchor(CabinetObject o, bool hasWindow) =>
         o.type == TYPE_HOMEAPPLICANCES_RANGEHOOD
         || (hasWindow ? o.type == TYPE_HOMEAPPLICANCES_WINDOW : o.type == TYPE_HOMEAPPLICANCES_BASIN);
@@ -73,7 +68,6 @@ public partial class Calc
     /// after the anchor, at the same gap when that gap is 3 or less (both gaps then kept empty), else flush.
     /// A copy that would leave 4 to 8 cells unfilled behind it is not made.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void mirrorStep(SearchWall wall, byte[] grid, CabinetObject entry, bool hasWindow, bool pivotWall, ref PivotFill pivot)
     {
         var list = cabinetTopObjectArray;

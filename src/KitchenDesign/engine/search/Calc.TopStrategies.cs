@@ -179,7 +179,8 @@ public partial class Calc
         if (stoveHere)
         {
             var (bs, be) = getLastEmptyVectorFromIndex(wall.bottom, half * width + s0);
-            if (be - bs < getKRLength())
+            // the stove goes after the first half of the doors, where the floor must be free
+            if (be - bs < getKRLength() || !stoveFitsAt(wall.wallType, half * width + s0))
             {
                 averageFillRangeHood(true);
                 return;
@@ -193,6 +194,12 @@ public partial class Calc
         if (p >= grid.Length)
         {
             if (stoveHere) averageFillRangeHood(true);
+            return;
+        }
+        // The stove moves to the middle of the doors only where the floor there is free.
+        if (stoveHere && !stoveFitsAt(wall.wallType, p))
+        {
+            averageFillRangeHood(true);
             return;
         }
         if (stoveHere)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace KitchenDesigner.Engine;
 
@@ -6,7 +5,6 @@ namespace KitchenDesigner.Engine;
 internal static class CatalogueScan
 {
     /// <summary>From <paramref name="start"/> on, the first entry of the type that fits a run of <paramref name="room"/> cells.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Calc.CabinetObject? FirstFitting(List<Calc.CabinetObject> catalogue, int type, int start, int room)
     {
         for (int i = Math.Max(start, 0); i < catalogue.Count; i++)
@@ -18,7 +16,6 @@ internal static class CatalogueScan
         return null;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Calc.CabinetObject? FirstOfType(List<Calc.CabinetObject> catalogue, int type)
     {
         foreach (var e in catalogue)
@@ -26,7 +23,6 @@ internal static class CatalogueScan
         return null;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Calc.CabinetObject? FirstOfType(List<Calc.CabinetObject> catalogue, int type, int length)
     {
         foreach (var e in catalogue)
@@ -35,7 +31,6 @@ internal static class CatalogueScan
     }
 
     /// <summary>Index of the last entry with this id, -1 if none has it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int LastIndexOfId(List<Calc.CabinetObject> catalogue, int id)
     {
         for (int i = catalogue.Count - 1; i >= 0; i--)

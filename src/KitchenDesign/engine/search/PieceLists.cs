@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace KitchenDesigner.Engine;
 
@@ -9,7 +8,6 @@ namespace KitchenDesigner.Engine;
 internal static class PieceLists
 {
     /// <summary>Removes the object, searching from the end where the newest entries are.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool RemoveLast(List<Calc.CabinetObject> list, Calc.CabinetObject item)
     {
         for (int i = list.Count - 1; i >= 0; i--)
@@ -22,7 +20,6 @@ internal static class PieceLists
     }
 
     /// <summary>Removes the first occurrence of the object.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveFirst(List<Calc.CabinetObject> list, Calc.CabinetObject item)
     {
         for (int i = 0; i < list.Count; i++)
@@ -34,7 +31,6 @@ internal static class PieceLists
     }
 
     /// <summary>A clone of a catalogue entry with the given segment (and length, for fillers).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Calc.CabinetObject PlacedClone(Calc.CabinetObject product, int x, int y, int endX, int endY, int? length = null)
     {
         var c = Calc.CabinetObject.Clone(product);

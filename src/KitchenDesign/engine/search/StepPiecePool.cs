@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace KitchenDesigner.Engine;
 
@@ -29,7 +28,6 @@ internal sealed class StepPiecePool
     public void End() => active = null;
 
     /// <summary>A copy of <paramref name="source"/> with every field as <see cref="Calc.CabinetObject.Clone"/> gives it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Calc.CabinetObject Take(Calc.CabinetObject source)
     {
         var pool = active;
@@ -40,7 +38,6 @@ internal sealed class StepPiecePool
         return o;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Copy(Calc.CabinetObject source, Calc.CabinetObject o)
     {
         o.id = source.id;

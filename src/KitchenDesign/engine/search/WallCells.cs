@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace KitchenDesigner.Engine;
 
@@ -13,7 +12,6 @@ internal static class WallCells
     private const byte NeedFill = (byte)Calc.WALL_PIXEL_TYPE.NEEDFILL;
 
     /// <summary>The first free run of at least nine cells at or after <paramref name="from"/>; a run that contains it is measured from it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (int start, int end) FirstRunFrom(byte[] grid, int from)
     {
         int n = grid.Length;
@@ -36,7 +34,6 @@ internal static class WallCells
     /// Walking down from <paramref name="startIndex"/> (cells above it are ignored), the highest free run
     /// of at least nine cells; a run that contains <paramref name="startIndex"/> ends there.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (int start, int end) LastRunUpTo(byte[] grid, int startIndex)
     {
         int n = grid.Length;
@@ -57,7 +54,6 @@ internal static class WallCells
     }
 
     /// <summary>Number of consecutive NEEDFILL cells from <paramref name="index"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int RunAt(byte[] grid, int index)
     {
         if (index < 0 || index >= grid.Length) return 0;
@@ -66,7 +62,6 @@ internal static class WallCells
     }
 
     /// <summary>NEEDFILL cells counted from cell 0 up to the first other cell.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Leading(byte[] grid)
     {
         int i = grid.AsSpan().IndexOfAnyExcept(NeedFill);
@@ -74,7 +69,6 @@ internal static class WallCells
     }
 
     /// <summary>NEEDFILL cells counted from the last cell backwards up to the first other cell.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Trailing(byte[] grid)
     {
         int i = grid.AsSpan().LastIndexOfAnyExcept(NeedFill);
@@ -82,7 +76,6 @@ internal static class WallCells
     }
 
     /// <summary>True when every cell of [from, from + count) lies in the grid and is NEEDFILL.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool AreFree(byte[] grid, int from, int count)
     {
         if (from < 0 || count < 0 || from + count > grid.Length) return false;
@@ -90,7 +83,6 @@ internal static class WallCells
     }
 
     /// <summary>Sets cells [from, to).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mark(byte[] grid, int from, int to, Calc.WALL_PIXEL_TYPE value)
     {
         int a = Math.Max(from, 0);

@@ -73,11 +73,11 @@ public class CalcDistanceTests
     [InlineData(0, "OA:130,OC:130", "OC 0 50", "OA 0 50", "OC 0 100")]
     [InlineData(1, "OA:131,OC:130,AB:130", "OC 0 50", "OA 0 50", "OC 0 100")]
     [InlineData(2, "OC:130,AB:130", "OC 0 50", "AB 1 50", "AB 1 0")]
-    // a default that would stand on one placed before it moves to the nearest free place, else to the next wall
-    [InlineData(3, "OA:130", "OA 0 50", "OA 0 20", "OA 0 80")]
+    // the fridge first; a default that would stand on one placed before it moves to the nearest free place, else to the next wall
+    [InlineData(3, "OA:130", "OA 0 50", "OA 0 80", "OA 0 0")]
     [InlineData(0, "OC:130", "OC 0 50", "OC 0 20", "OC 0 100")]
-    // the fridge in corner O would reach into the door gap of OA
-    [InlineData(1, "OA:80/36/20,OC:120,AB:120", "OC 0 45", "OA 0 80", "OC 0 75")]
+    // the fridge in corner O would reach into the door gap of OA; the sink gives way to it
+    [InlineData(1, "OA:80/36/20,OC:120,AB:120", "OC 0 56", "OA 0 80", "OC 0 26")]
     [InlineData(4, "OA:130,OC:130", "NONE 0 0", "NONE 0 0", "NONE 0 0")]
     public void DefaultPlacesFollowTheMainType(int mainType, string walls, string sink, string stove, string fridge)
     {

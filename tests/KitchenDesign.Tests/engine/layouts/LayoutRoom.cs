@@ -61,7 +61,8 @@ public static class LayoutRoom
         var corner = (CORNER_TYPE)sink.cornerType;
         calc.setWindowLength(36.0);
         calc.setWindowPos(wall, corner, Math.Max(0, sink.distance - 3));
-        calc.setPipeInWindow();
+        // the design screen asks for the window first: the defaults then go around the sink under it
+        calc.SetDefaultApplicances();
         sink = calc.getBasinApplicanceInfo()!;
         double total = calc.getWallInfo(wall)?.wallTotalLength ?? 0;
         calc.setDWLength(24, 0, 0, "Dishwasher 24");
@@ -86,6 +87,56 @@ public static class LayoutRoom
             if (calc.footprintOf(other).Any(r => mine.Any(m => m.overlap(r) > 0))) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Sets up a room by name: a template ("L_1", "U_4", ...) with "+window" or "+nostove"; "L_n", the L
+    /// template with both walls n long; "U_a_b_c", the U template with OC a, OA b and AB c and the
+    /// defaults; "U_168_192_168", that U with the sink and a dishwasher under a window on OA, the range on
+    /// OC and the fridge on AB.
+    /// </summary>
+    public static void Setup(Calc calc, string name)
+    {
+        var parts = name.Split('_');
+        if (name == "U_168_192_168")
+        {
+            Walls(calc, KITCHEN_SUB_TYPES.U_1, (WALL_TYPE.WALL_OC, 168), (WALL_TYPE.WALL_OA, 192), (WALL_TYPE.WALL_AB, 168));
+            calc.setWindowLength(36.0);
+            calc.setWindowPos(WALL_TYPE.WALL_OA, CORNER_TYPE.CORNER_O, 78);
+            calc.setPipeInWindow();
+            calc.setDWLength(24, 0, 0, "Dishwasher 24");
+            calc.setDWPos(WALL_TYPE.WALL_OA, CORNER_TYPE.CORNER_O, 111);
+            calc.setKitchenRangePos(WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, 69);
+            calc.setFridgePos(WALL_TYPE.WALL_AB, CORNER_TYPE.CORNER_A, 132);
+        }
+        else if (parts.Length == 4 && parts[0] == "U")
+        {
+            Walls(calc, KITCHEN_SUB_TYPES.U_1, (WALL_TYPE.WALL_OC, Inches(parts[1])), (WALL_TYPE.WALL_OA, Inches(parts[2])), (WALL_TYPE.WALL_AB, Inches(parts[3])));
+        }
+        else if (parts[0] == "L" && Inches(parts[1].Split('+')[0]) > 7)
+        {
+            double n = Inches(parts[1]);
+            Walls(calc, KITCHEN_SUB_TYPES.L_1, (WALL_TYPE.WALL_OC, n), (WALL_TYPE.WALL_OA, n));
+        }
+        else
+        {
+            var named = name.Split('+');
+            Template(Enum.Parse<KITCHEN_SUB_TYPES>(named[0]));
+            Place(calc, named.Length == 1 ? ApplianceSet.Defaults
+                : named[1] == "window" ? ApplianceSet.WindowAndDishwasher
+                : named[1] == "nostove" ? ApplianceSet.NoStove
+                : throw new ArgumentException("appliance set +window or +nostove, not +" + named[1]));
+        }
+    }
+
+    private static double Inches(string text) => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A template's room with walls of other lengths and the default appliances.</summary>
+    private static void Walls(Calc calc, KITCHEN_SUB_TYPES template, params (WALL_TYPE wall, double length)[] walls)
+    {
+        Template(template);
+        foreach (var (wall, length) in walls) VelmoEngine.Instance.setBrokenWallLength(wall, length, 0, 0, false);
+        Place(calc, ApplianceSet.Defaults);
     }
 
     /// <summary>Both passes of a request on this thread, as the compute entry runs them.</summary>

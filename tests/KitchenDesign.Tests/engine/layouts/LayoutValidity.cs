@@ -36,19 +36,38 @@ public static class LayoutValidity
     public static List<string> Check(Calc c)
     {
         var faults = new List<string>();
-        foreach (var slot in SlotsOf(c)) faults.AddRange(Check(c, slot));
+        var kept = KeptEmpty(c);
+        foreach (var slot in SlotsOf(c)) faults.AddRange(Check(c, slot, kept));
         return faults;
     }
 
-    public static List<string> Check(Calc c, Slot slot)
+    /// <summary>
+    /// The cells the corner rules keep empty on purpose (STAYEMPTY), per wall and layer: the room's grids
+    /// are built again from the wall records and the corner flags set on them, as a build starts.
+    /// </summary>
+    public static Dictionary<(WALL_TYPE, bool), byte[]> KeptEmpty(Calc c)
+    {
+        foreach (var w in c.wallInfoList)
+            c.setBrokenWallLength((WALL_TYPE)w.wallType, w.wallLeft, w.wallMiddle, w.wallRight, w.isHalfIsland);
+        c.fillTopWindows();
+        c.checkCorner();
+        return new()
+        {
+            [(WALL_TYPE.WALL_OA, false)] = (byte[])c.CHorzArray.Clone(), [(WALL_TYPE.WALL_OA, true)] = (byte[])c.CTopHorzArray.Clone(),
+            [(WALL_TYPE.WALL_OC, false)] = (byte[])c.CVertArray.Clone(), [(WALL_TYPE.WALL_OC, true)] = (byte[])c.CTopVertArray.Clone(),
+            [(WALL_TYPE.WALL_AB, false)] = (byte[])c.CParaVertArray.Clone(), [(WALL_TYPE.WALL_AB, true)] = (byte[])c.CTopParaVertArray.Clone(),
+        };
+    }
+
+    public static List<string> Check(Calc c, Slot slot, Dictionary<(WALL_TYPE, bool), byte[]> kept)
     {
         var faults = new List<string>();
         if (slot.BaseLayer.Count == 0 || slot.WallLayer.Count == 0) faults.Add($"{slot.Name}: a layer is empty");
         checkRecords(c, slot.Name + " base", slot.BaseLayer, faults);
         checkRecords(c, slot.Name + " wall", slot.WallLayer, faults);
         checkRecords(c, slot.Name + " appliances", slot.Appliances, faults);
-        checkLayer(c, slot, top: false, faults);
-        checkLayer(c, slot, top: true, faults);
+        checkLayer(c, slot, top: false, kept, faults);
+        checkLayer(c, slot, top: true, kept, faults);
         checkHood(c, slot, faults);
         checkChosenPlaced(c, slot, faults);
         return faults;
@@ -161,7 +180,7 @@ public static class LayoutValidity
         return a.Record.x == b.Record.x && a.Record.y == b.Record.y && a.Record.endX == b.Record.endX && a.Record.endY == b.Record.endY;
     }
 
-    private static void checkLayer(Calc c, Slot slot, bool top, List<string> faults)
+    private static void checkLayer(Calc c, Slot slot, bool top, Dictionary<(WALL_TYPE, bool), byte[]> kept, List<string> faults)
     {
         string layer = slot.Name + (top ? " wall" : " base");
         var solids = solidsOf(c, slot, top);
@@ -177,7 +196,7 @@ public static class LayoutValidity
                 if (area > 0) faults.Add($"{layer}: {a.Name} and {b.Name} overlap by {area} sq in");
             }
         }
-        checkRuns(c, layer, solids, slot, top, faults);
+        checkRuns(c, layer, solids, slot, top, kept, faults);
     }
 
     /// <summary>
@@ -185,7 +204,7 @@ public static class LayoutValidity
     /// island. A free run that reaches the wall's end may stay open; a closed one must be filled, except the
     /// small slots kept beside the hood, window and sink in the wall layer. BC takes no fillers.
     /// </summary>
-    private static void checkRuns(Calc c, string layer, List<Solid> solids, Slot slot, bool top, List<string> faults)
+    private static void checkRuns(Calc c, string layer, List<Solid> solids, Slot slot, bool top, Dictionary<(WALL_TYPE, bool), byte[]> kept, List<string> faults)
     {
         var anchors = solids.Where(s => s.Record.type is Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD or Calc.TYPE_HOMEAPPLICANCES_WINDOW).ToList();
         if (top)
@@ -214,6 +233,7 @@ public static class LayoutValidity
                 // a wall cabinet run may end at a door's casing as at a wall's end
                 if (top && w.wallMiddle > 0 && (i == (int)gapFrom || start == (int)gapTo)) continue;
                 if (start == 0 && i <= CORNER_SQUARE && deadCorner(c, solids, type)) continue;
+                if (kept.TryGetValue((type, top), out var grid) && Enumerable.Range(start, i - start).All(k => k < grid.Length && grid[k] == (byte)Calc.WALL_PIXEL_TYPE.STAYEMPTY)) continue;
                 faults.Add($"{layer}: {type} cells {start}..{i - 1} are left open");
             }
         }

@@ -14,12 +14,7 @@ public class TemplateValidityTests
     /// </summary>
     private static readonly Dictionary<string, string> StillFaulty = new()
     {
-        ["I_1"] = "W",
-        ["I_2"] = "W",
-        ["L_3"] = "W",
-        ["U_4"] = "W",
-        ["U_6"] = "W",
-        ["U_8"] = "DWN",
+        ["U_8"] = "W",
     };
 
     private static bool stillFaulty(KITCHEN_SUB_TYPES sub, ApplianceSet set) =>

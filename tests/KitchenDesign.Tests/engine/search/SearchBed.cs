@@ -21,6 +21,9 @@ public sealed class SearchBed : IDisposable
         NewProject.LAYOUT_TYPE = layoutType;
         Fixture = new EngineFixture();
         Calc = new SceneObject("Calc").AddComponent<Calc>();
+        // searches here run to their end, however busy the machine, and rate every candidate of the odometer
+        Calc.searchBudget = TimeSpan.Zero;
+        Calc.exhaustiveSearch = true;
         Fixture.Engine.Step();
         Calc.CabinetListData = Catalogue(baseSizes ?? new[] { 36, 30, 24, 18, 12, 9 }, topSizes ?? new[] { 36, 30, 24, 18, 12, 9 });
         Calc.searchCancellation = guard.Token;

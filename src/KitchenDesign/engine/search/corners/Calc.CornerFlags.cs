@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 
@@ -17,7 +16,6 @@ public partial class Calc
     public const int TOP_CORNER_THRESHOLD = 24;
 
     /// <summary>Sets the eight corner flags from the freshly built grids and the kitchen sub type.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkCorner()
     {
         isCorner_O_Base_Enable = CornerFlagCells.AtO(CHorzArray, CVertArray, false, BASE_CORNER_THRESHOLD);
@@ -34,7 +32,6 @@ public partial class Calc
         applyCornerSubTypeRules();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void applyCornerSubTypeRules()
     {
         if (mKitchenMainType == (int)KITCHEN_TYPES.U)
@@ -76,7 +73,6 @@ public partial class Calc
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void setAllCornerFlags(bool on)
     {
         isCorner_O_Base_Enable = isCorner_O_Top_Enable = on;
@@ -88,7 +84,6 @@ public partial class Calc
     // Dishwasher corner rules -------------------------------------------------------------------
 
     /// <summary>Moves the dishwasher to a standard distance from O when it stands on the other leg than the sink.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkCornerODishWashCornerDistance()
     {
         if (!isCorner_O_Base_Enable) return;
@@ -105,7 +100,6 @@ public partial class Calc
     }
 
     /// <summary>The same at corner A; a dishwasher on OA then ends that many inches before A.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkCornerADishWashCorner()
     {
         if (!isCorner_A_Base_Enable) return;
@@ -123,7 +117,6 @@ public partial class Calc
     }
 
     /// <summary>The dishwasher's distance from the corner for a sink ch inches from it; -1 leaves it where it is.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int dishWashCornerDistance(int ch, bool cornerA)
     {
         if (ch <= 25) return -1;
@@ -135,7 +128,6 @@ public partial class Calc
         return cornerA ? 45 : 26;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void moveDishWasherFromCorner(int fromCorner, bool cornerA)
     {
         if (fromCorner < 0) return;

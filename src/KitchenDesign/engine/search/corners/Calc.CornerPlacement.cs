@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 
@@ -25,7 +24,6 @@ public partial class Calc
     /// filler whose cells are not all free is left out. Without a wall-layer filler product the base
     /// filler is left out as well. Cells are only taken for a filler that is placed.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void placeCornerFillers(byte[] baseGrid, byte[] topGrid, int from, int length, bool withTopFiller,
         int x, int y, int endX, int endY)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
@@ -23,7 +22,6 @@ public partial class Calc
     private readonly CornerPieces baseCornerPieces = new(MAX_SPARE_CORNER_PIECES);
 
     /// <summary>Puts corner cabinets into the enabled corners: O and A (A first when the sink and stove share OA and AB), then C and B.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillBaseCornerCabinet(bool isKrStatic)
     {
         // Only the wall-layer seed lets the corners move the stove; a new seed forgets the last one's
@@ -71,7 +69,6 @@ public partial class Calc
     private bool liesOnSide(in CornerLegs c, Vector2 p) => c.atA ? liesOnAB(p) : liesOnOC(p);
 
     /// <summary>Corner O or A for the sink at s and the stove at k; true when it moved the stove.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool baseCorner(in CornerLegs c, bool isKrStatic, Vector2 s, Vector2 k)
     {
         int runMain = c.mainRun();
@@ -162,7 +159,6 @@ public partial class Calc
     }
 
     /// <summary>The blind corner cabinet at O or A; true when it moved the stove.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool placeBlindCorner(in CornerLegs c, int runMain, int runSide, bool isKrStatic, Vector2 s, Vector2 k)
     {
         bool moved = false;
@@ -203,7 +199,6 @@ public partial class Calc
     }
 
     /// <summary>The blind cabinet along OA, its alignment filler on the side leg after its depth.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongMain(in CornerLegs c, CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         var (x, y, endX, endY) = c.mainSegment(0, l);
@@ -226,7 +221,6 @@ public partial class Calc
     }
 
     /// <summary>The blind cabinet along the side leg, its alignment filler on OA after its depth.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void blindAlongSide(in CornerLegs c, CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         var (x, y, endX, endY) = c.sideSegment(0, l);
@@ -245,7 +239,6 @@ public partial class Calc
     /// Free wall of a leg: its length minus the appliances and corner cabinets of the running build
     /// that touch it, the stove and the sink when they stand on it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int cornerFreeLength(int wallLength, RectF strip, bool stoveOnLeg, bool sinkOnLeg)
     {
         int free = wallLength;
@@ -265,7 +258,6 @@ public partial class Calc
     /// bring, and never empties the base candidate; a corner piece of an earlier build (its cells free
     /// again in the rebuilt grids) leaves it, so the list does not grow with every wall-layer candidate.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void dropStaleCornerPieces()
     {
         foreach (var c in baseCornerPieces.placed)
@@ -278,7 +270,6 @@ public partial class Calc
     }
 
     /// <summary>Whether the first cell of a base piece on its own wall is taken in the grids of the running build.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool holdsItsCells(CabinetObject c)
     {
         byte[] grid;
@@ -296,11 +287,10 @@ public partial class Calc
         cabinetBaseObjectArray.Add(baseCornerPieces.Place(product, x, y, endX, endY, length));
 
     /// <summary>Moves the stove and its hood along their wall to a distance from O; false without a stove.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool moveStoveAtO(int distance)
     {
         var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
-        if (stove == null) return false;
+        if (stove == null || !stoveFitsAt((VelmoEngine.WALL_TYPE)stove.wallType, distance)) return false;
         clearKitchenRangeWall();
         setKitchenRangePos((VelmoEngine.WALL_TYPE)stove.wallType, (VelmoEngine.CORNER_TYPE)stove.cornerType, distance);
         Vector2 k = getKRPos();
@@ -314,7 +304,6 @@ public partial class Calc
     /// Moves the stove and its hood to a distance from A: stored from A on AB, and on OA (measured from
     /// O) so that the stove ends that far before A.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool moveStoveAtA(int fromA)
     {
         var stove = getApplicanceInfo(TYPE_HOMEAPPLICANCES_KR);
@@ -322,6 +311,7 @@ public partial class Calc
         var wall = (VelmoEngine.WALL_TYPE)stove.wallType;
         var corner = (VelmoEngine.CORNER_TYPE)stove.cornerType;
         double distance = wall == VelmoEngine.WALL_TYPE.WALL_OA ? cabinetWidth - fromA - getKRLength() : fromA;
+        if (!stoveFitsAt(wall, (int)distance)) return false;
         // The stove's old cells are free once it has moved, as at O.
         clearKitchenRangeWall();
         setAppliancePos(wall, corner, distance, TYPE_HOMEAPPLICANCES_KR);
@@ -329,6 +319,27 @@ public partial class Calc
         setAppliancePos(wall, corner, distance, TYPE_HOMEAPPLICANCES_RANGEHOOD);
         syncApplicances(wall, corner, distance, TYPE_HOMEAPPLICANCES_RANGEHOOD);
         SetKitchenRangeWall();
+        return true;
+    }
+
+    /// <summary>
+    /// A corner's stove move must not put the stove on another floor item or in front of a door: then
+    /// the stove stays where it is.
+    /// </summary>
+    private bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
+    {
+        var item = getHomeApplicance(TYPE_HOMEAPPLICANCES_KR);
+        if (item == null || wall is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) return true;
+        var rect = alongWall(wall, distance, item.length, item.depth);
+        foreach (var o in homeApplicances)
+        {
+            if (ReferenceEquals(o, item) || o.type is TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_WINDOW
+                or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+            foreach (var r in footprintOf(o))
+                if (r.overlap(rect) > 0) return false;
+        }
+        foreach (var zone in doorZones())
+            if (zone.overlap(rect) > 0) return false;
         return true;
     }
 }

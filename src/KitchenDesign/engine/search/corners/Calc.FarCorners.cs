@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 
@@ -34,7 +33,6 @@ public partial class Calc
     private bool liesOnSide(in FarCornerLegs c, Vector2 p) => c.atB ? liesOnAB(p) : liesOnOC(p);
 
     /// <summary>An L-shaped corner cabinet that fits both legs, else a blind one along the longer leg.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void farCorner(in FarCornerLegs c)
     {
         Vector2 s = getBasinPos(), k = getKRPos();
@@ -79,7 +77,6 @@ public partial class Calc
     }
 
     /// <summary>The blind cabinet along BC, its alignment filler on the side leg before its depth.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void farBlindAlongMain(in FarCornerLegs c, CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         var (x, y, endX, endY) = c.mainSegment(0, l);
@@ -97,7 +94,6 @@ public partial class Calc
     }
 
     /// <summary>The blind cabinet along the side leg, its alignment filler on BC before its depth.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void farBlindAlongSide(in FarCornerLegs c, CabinetObject product, int l, int depth, Vector2 s, Vector2 k)
     {
         int from = c.sideStripCells - l;

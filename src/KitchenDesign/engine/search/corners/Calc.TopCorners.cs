@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
@@ -16,7 +15,6 @@ public partial class Calc
     /// Wall corner cabinets in the order O, C, A, B. A search step passes its pivot; the corners do not
     /// depend on it, but a step also gets back the range hood of its seed.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
     {
         // A step starts from an empty wall layer, so the last build's corner cabinets are free to reuse.

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace KitchenDesigner.Engine;
 
@@ -12,7 +11,6 @@ internal static class CornerFlagCells
     private const byte NeedFill = (byte)Calc.WALL_PIXEL_TYPE.NEEDFILL;
 
     /// <summary>Corner O: both heads must reach the threshold; else the leg with the smaller head (OC on a tie) is blocked.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool AtO(byte[] oa, byte[] oc, bool wallLayer, int threshold)
     {
         int headOA = Head(oa, wallLayer);
@@ -24,7 +22,6 @@ internal static class CornerFlagCells
     }
 
     /// <summary>Corner A: OA's tail and AB's head run; else the shorter one is blocked (never OA's cell 0).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool AtA(byte[] oa, byte[] ab, bool wallLayer, int threshold)
     {
         int tailOA = Tail(oa, wallLayer);
@@ -36,18 +33,15 @@ internal static class CornerFlagCells
     }
 
     // Base layer: any cell but EMPTY counts as wall; wall layer: only NEEDFILL cells count.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int firstFailing(byte[] grid, bool wallLayer) => wallLayer
         ? grid.AsSpan().IndexOfAnyExcept(NeedFill)
         : grid.AsSpan().IndexOf((byte)Calc.WALL_PIXEL_TYPE.EMPTY);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int lastFailing(byte[] grid, bool wallLayer) => wallLayer
         ? grid.AsSpan().LastIndexOfAnyExcept(NeedFill)
         : grid.AsSpan().LastIndexOf((byte)Calc.WALL_PIXEL_TYPE.EMPTY);
 
     /// <summary>Index of the first failing cell minus 1; n - 1 when every cell passes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Head(byte[] grid, bool wallLayer)
     {
         int i = firstFailing(grid, wallLayer);
@@ -55,7 +49,6 @@ internal static class CornerFlagCells
     }
 
     /// <summary>Index of the first failing cell; n - 1 when every cell passes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int HeadRun(byte[] grid, bool wallLayer)
     {
         int i = firstFailing(grid, wallLayer);
@@ -63,7 +56,6 @@ internal static class CornerFlagCells
     }
 
     /// <summary>Passing cells after the last failing cell, plus 1; n when every cell passes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Tail(byte[] grid, bool wallLayer)
     {
         int i = lastFailing(grid, wallLayer);
@@ -71,7 +63,6 @@ internal static class CornerFlagCells
     }
 
     /// <summary>NEEDFILL cells from..to (inclusive, clipped to the grid) become STAYEMPTY.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Block(byte[] grid, int from, int to)
     {
         for (int i = Math.Max(0, from); i <= to && i < grid.Length; i++)

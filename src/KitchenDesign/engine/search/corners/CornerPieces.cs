@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace KitchenDesigner.Engine;
 
@@ -36,7 +35,6 @@ internal sealed class CornerPieces(int maxSpares)
     }
 
     /// <summary>A piece of the product at the segment (of the length, for fillers), remembered as placed.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Calc.CabinetObject Place(Calc.CabinetObject product, int x, int y, int endX, int endY, int? length = null)
     {
         var piece = takeSpare(product, x, y, endX, endY, length ?? product.length)
@@ -45,7 +43,6 @@ internal sealed class CornerPieces(int maxSpares)
         return piece;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Calc.CabinetObject? takeSpare(Calc.CabinetObject product, int x, int y, int endX, int endY, int length)
     {
         for (int i = 0; i < spares.Count; i++)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace KitchenDesigner.Engine;
 
@@ -15,7 +14,6 @@ internal static class CornerSizes
     /// <summary>
     /// Where a clear, movable stove goes for sink distance a and stove distance ch (0: it stays).
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int StoveTarget(int a, int ch)
     {
         if (IsNear33(a))
@@ -33,7 +31,6 @@ internal static class CornerSizes
     }
 
     /// <summary>Corner O with the sink and stove on different legs (or no sink on a leg): 33, 36 or 0 for blind.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int AtO(int a, int freeOA, int freeOC, int runOA, int runOC, bool clear)
     {
         if (a < 1) return 0;
@@ -58,7 +55,6 @@ internal static class CornerSizes
     }
 
     /// <summary>Corner A with the sink and stove on different legs (or no sink on a leg).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int AtA(int a, int runOA, int runAB, bool clear)
     {
         if (a < 1) return 0;
@@ -76,7 +72,6 @@ internal static class CornerSizes
     }
 
     /// <summary>The sink and stove share one leg: the size follows the sink distance and the other leg's run.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int OneLeg(int a, int other)
     {
         if (a < 1) return 0;
@@ -91,7 +86,6 @@ internal static class CornerSizes
     /// Remainder r of (reference - depth) by 3 with the dividend's sign, and the filler length: r, or 3
     /// when r is 0 or there is no reference.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (int r, int t) Alignment(int? reference, int depth)
     {
         if (reference == null) return (0, 3);

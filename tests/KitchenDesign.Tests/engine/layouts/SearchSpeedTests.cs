@@ -1,0 +1,58 @@
+using static KitchenDesign.Tests.Engine.Layouts.LayoutRoom;
+
+namespace KitchenDesign.Tests.Engine.Layouts;
+
+/// <summary>The shortcuts of the search give the layouts of the whole search; a request cut short keeps valid layouts and says so.</summary>
+public class SearchSpeedTests
+{
+    private static (string slots, long rated) Request(string room, bool exhaustive, TimeSpan budget)
+    {
+        using var bed = new CalcBed();
+        var c = bed.Calc;
+        InstallCatalogue(c);
+        // grid sizes are static and follow the room set up before, so the room is set up twice
+        Setup(c, room);
+        Setup(c, room);
+        c.exhaustiveSearch = exhaustive;
+        c.searchBudget = budget;
+        using var cut = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        long before = c.ratedCandidateCount;
+        RunBothPasses(c, cut.Token);
+        var slots = string.Join("\n", LayoutValidity.SlotsOf(c).SelectMany(s => s.BaseLayer.Concat(s.WallLayer).Concat(s.Appliances)
+            .Select(o => $"{s.Name} {o.id} {o.type} {o.length} ({o.x},{o.y})-({o.endX},{o.endY})")));
+        return (slots, c.ratedCandidateCount - before);
+    }
+
+    [Theory]
+    [InlineData("L_1")]
+    [InlineData("U_5")]
+    [InlineData("U_11")]
+    [InlineData("II_2+window")]
+    [InlineData("U_7+window")]
+    [InlineData("L_150")]
+    public void EquivalentFillsRatedOnceGiveTheLayoutsOfTheExhaustiveSearch(string room)
+    {
+        var all = Request(room, exhaustive: true, TimeSpan.Zero);
+        var once = Request(room, exhaustive: false, TimeSpan.Zero);
+
+        Assert.Equal(all.slots, once.slots);
+        Assert.True(once.rated <= all.rated, $"{once.rated} rated against {all.rated}");
+    }
+
+    [Fact]
+    public void ARequestCutShortKeepsValidLayoutsAndSaysSo()
+    {
+        using var bed = new CalcBed();
+        var c = bed.Calc;
+        InstallCatalogue(c);
+        Setup(c, "L_190");
+        c.searchBudget = TimeSpan.FromTicks(1);
+
+        RunBothPasses(c);
+
+        Assert.StartsWith("best of ", c.searchNote);
+        Assert.EndsWith(" layouts found in 0 s", c.searchNote);
+        Assert.Contains(bed.Fixture.Log.Lines, l => l.message.Contains(c.searchNote!, StringComparison.Ordinal));
+        Assert.Empty(LayoutValidity.Check(c));
+    }
+}
