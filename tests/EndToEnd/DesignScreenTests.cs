@@ -18,13 +18,6 @@ public class DesignScreenTests
         ("Sink Base", "Single-Bowl Sink 30\""),
     ];
 
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     private static readonly string[] Bar = ["Optimise", "Next layout", "Reset", "Moulding", "Change drawer", "Preview", "Price", "Add appliance"];
 
     private static void ChooseAppliancesAndShape(DesktopProgram app, string mainType, string shape)
@@ -100,7 +93,7 @@ public class DesignScreenTests
     public void A_customer_enters_an_L_room_step_by_step_and_gets_a_layout()
     {
         using var display = VirtualDisplay.Open(1920, 1080);
-        var data = TempDir();
+        var data = Walk.TempDir();
         DesktopProgram app;
         using (EnvironmentScope.WithoutBackend())
             app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1920", "--height", "1080");
