@@ -35,59 +35,7 @@ public class DesignScreenTests
         app.Shown("Walls");
     }
 
-    /// <summary>The shown widget whose path ends so.</summary>
-    private static WidgetInfo At(DesktopProgram app, string pathEnd)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (true)
-        {
-            var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Width > 0 && w.Path.EndsWith(pathEnd, StringComparison.Ordinal));
-            if (hit != null) return hit;
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{pathEnd}' never showed");
-            Thread.Sleep(150);
-        }
-    }
-
-    private static void TypeInto(DesktopProgram app, string pathEnd, string text)
-    {
-        app.Click(At(app, pathEnd));
-        app.Type(text);
-        app.Key("Return");
-        Thread.Sleep(200);
-    }
-
-    /// <summary>Opens a step's drop-down and picks an option from its list.</summary>
-    private static void Pick(DesktopProgram app, string row, string option)
-    {
-        app.Click(At(app, "/" + row + "/Dropdown"));
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (true)
-        {
-            var item = app.Widgets().FirstOrDefault(w => w.Active && w.Text == option && w.Path.Contains(" List/", StringComparison.Ordinal));
-            if (item != null)
-            {
-                app.Click(item);
-                break;
-            }
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{option}' never showed in the list of {row}");
-            Thread.Sleep(150);
-        }
-        Thread.Sleep(300);
-    }
-
-    private static void Confirm(DesktopProgram app, string panel) => app.Click(At(app, panel + "/Card/ConfirmButton"));
-
-    private static void WaitForResult(DesktopProgram app)
-    {
-        var until = DateTime.UtcNow.AddSeconds(120);
-        while (!app.Widgets().Any(w => w.Active && w.Path.EndsWith("/NextButton", StringComparison.Ordinal) && w.Interactable)
-               || app.Widgets().Any(w => w.Active && w.Path.EndsWith("/Veil", StringComparison.Ordinal)))
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("the layout never arrived:\n" + app.Output);
-            Thread.Sleep(300);
-        }
-        Thread.Sleep(600);
-    }
+    private static void Confirm(DesktopProgram app, string panel) => app.Click(app.At(panel + "/Card/ConfirmButton"));
 
     [DisplayFact]
     public void A_customer_enters_an_L_room_step_by_step_and_gets_a_layout()
@@ -104,13 +52,13 @@ public class DesignScreenTests
             app.Shot("design-walls.png");
             app.Tap("Confirm");
             app.Shown("Input Wall A Length");
-            TypeInto(app, "/WallOCLeft/InputField", "120");
-            TypeInto(app, "/WallOALeft/InputField", "130");
+            app.TypeInto("/WallOCLeft/InputField", "120");
+            app.TypeInto("/WallOALeft/InputField", "130");
             app.Shot("design-walls-typed.png");
             Confirm(app, "WallSetUpView");
 
             app.Shown("Window");
-            Pick(app, "WindowWall", "WALL B");
+            app.Pick("WindowWall", "WALL B");
             app.Shown("Distance to Corner L");
             app.Shot("design-window.png");
             Confirm(app, "WindowSetUpView");
@@ -123,27 +71,30 @@ public class DesignScreenTests
             app.Shown("Stove and fridge");
             app.Tap("Confirm");
             app.Shown("Please Choose Stove Position");
-            Pick(app, "KRWall", "WALL A");
-            Pick(app, "FridgeWall", "WALL A");
-            TypeInto(app, "/LengthOfCornerFridge/InputField", "90");
+            app.Pick("KRWall", "WALL A");
+            app.Pick("FridgeWall", "WALL A");
+            app.TypeInto("/LengthOfCornerFridge/InputField", "90");
             app.Shot("design-stove.png");
             Confirm(app, "KRSetUpView");
 
             app.Shown("Soy-sauce cabinet");
             app.Tap("Add soy-sauce cabinets");
-            Pick(app, "SoySauceType", "One cabinet");
-            Pick(app, "SoySaucePosToKr", "Right of the stove");
+            app.Pick("SoySauceType", "One cabinet");
+            app.Pick("SoySaucePosToKr", "Right of the stove");
             app.Shot("design-soysauce.png");
             Confirm(app, "SoySauceSetUpView");
 
             app.Shown("Pantry");
             app.Tap("Add pantries");
-            Pick(app, "PantrySize", "24 in");
-            Pick(app, "PantryType", "One pantry");
+            app.Pick("PantrySize", "24 in");
+            app.Pick("PantryType", "One pantry");
             app.Shot("design-pantry.png");
             Confirm(app, "PantrySetUpView");
 
-            WaitForResult(app);
+            app.WaitForResult();
+            // The first layout on a fresh data folder brings the tool bar's guide.
+            app.Tap("Got it");
+            app.Gone("Got it");
             app.Apart(1920, 1080, [.. Bar, "Rotate", "Professional", "Easy", "Back"]);
             app.Shot("design-result.png");
             for (int turn = 1; turn <= 4; turn++)

@@ -26,67 +26,6 @@ public class ToolBarWalkTests
 
     private static readonly string[] Categories = ["Window", "Refrigerator", "Sink", "Dishwasher", "Stove", "Island"];
 
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
-    private static WidgetInfo At(DesktopProgram app, string pathEnd)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (true)
-        {
-            var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Width > 0 && w.Path.EndsWith(pathEnd, StringComparison.Ordinal));
-            if (hit != null) return hit;
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{pathEnd}' never showed:\n" + app.Output);
-            Thread.Sleep(150);
-        }
-    }
-
-    private static bool Showing(DesktopProgram app, string pathEnd) =>
-        app.Widgets().Any(w => w.Active && w.Width > 0 && w.Path.EndsWith(pathEnd, StringComparison.Ordinal));
-
-    private static void TypeInto(DesktopProgram app, string pathEnd, string text)
-    {
-        app.Click(At(app, pathEnd));
-        app.Type(text);
-        app.Key("Return");
-        Thread.Sleep(200);
-    }
-
-    private static void Pick(DesktopProgram app, string row, string option)
-    {
-        app.Click(At(app, "/" + row + "/Dropdown"));
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (true)
-        {
-            var item = app.Widgets().FirstOrDefault(w => w.Active && w.Text == option && w.Path.Contains(" List/", StringComparison.Ordinal));
-            if (item != null)
-            {
-                app.Click(item);
-                break;
-            }
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{option}' never showed in the list of {row}");
-            Thread.Sleep(150);
-        }
-        Thread.Sleep(300);
-    }
-
-    /// <summary>Waits until a search has ended: next usable and no veil.</summary>
-    private static void WaitForResult(DesktopProgram app)
-    {
-        var until = DateTime.UtcNow.AddSeconds(120);
-        while (!app.Widgets().Any(w => w.Active && w.Path.EndsWith("/NextButton", StringComparison.Ordinal) && w.Interactable)
-               || Showing(app, "/Veil"))
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("the layout never arrived:\n" + app.Output);
-            Thread.Sleep(300);
-        }
-        Thread.Sleep(600);
-    }
-
     private static bool WaitFor(Func<bool> condition, int seconds)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
@@ -100,8 +39,8 @@ public class ToolBarWalkTests
 
     private static void Optimise(DesktopProgram app)
     {
-        app.Click(At(app, "/OptimizeButton"));
-        WaitForResult(app);
+        app.Click(app.At("/OptimizeButton"));
+        app.WaitForResult();
     }
 
     private static DesktopProgram Start(VirtualDisplay display, LocalBackend backend, string key, string token, string data, string? profile)
@@ -134,13 +73,13 @@ public class ToolBarWalkTests
         app.Shown("Walls");
         // Professional mode skips the search at the result; optimise runs it.
         app.Tap("Professional");
-        TypeInto(app, "/WallOCLeft/InputField", "120");
-        TypeInto(app, "/WallOALeft/InputField", "130");
-        app.Click(At(app, "WallSetUpView/Card/ConfirmButton"));
+        app.TypeInto("/WallOCLeft/InputField", "120");
+        app.TypeInto("/WallOALeft/InputField", "130");
+        app.Click(app.At("WallSetUpView/Card/ConfirmButton"));
         app.Shown("Window");
-        Pick(app, "WindowWall", "NO WINDOW");
-        app.Click(At(app, "WindowSetUpView/Card/ConfirmButton"));
-        At(app, "/OptimizeButton");
+        app.Pick("WindowWall", "NO WINDOW");
+        app.Click(app.At("WindowSetUpView/Card/ConfirmButton"));
+        app.At("/OptimizeButton");
     }
 
     [DisplayFact]
@@ -148,10 +87,10 @@ public class ToolBarWalkTests
     {
         var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        var backendData = TempDir();
+        var backendData = Walk.TempDir();
         var backend = LocalBackend.StartAsync(new LocalBackendOptions { DataFolder = backendData, SignKey = key, Token = token })
             .GetAwaiter().GetResult();
-        var data = TempDir();
+        var data = Walk.TempDir();
         try
         {
             using var display = VirtualDisplay.Open(1920, 1080);
@@ -166,7 +105,7 @@ public class ToolBarWalkTests
                 app.Tap("Got it");
                 app.Gone("Got it");
                 app.Shot("toolbar-bar.png");
-                Assert.True(Showing(app, "/DevelopmentText"));
+                Assert.True(app.Showing("/DevelopmentText"));
 
                 app.Tap("Next layout");
                 app.Tap("Next layout");
@@ -181,33 +120,33 @@ public class ToolBarWalkTests
                 app.Shot("toolbar-categories.png");
                 foreach (var category in Categories)
                 {
-                    app.Click(At(app, "/CategoryPanel/" + CategoryObject(category)));
-                    At(app, "/ApplianceModelPanel/Title");
+                    app.Click(app.At("/CategoryPanel/" + CategoryObject(category)));
+                    app.At("/ApplianceModelPanel/Title");
                     Thread.Sleep(300);
                     app.Shot("toolbar-tiles-" + category.ToLowerInvariant() + ".png");
-                    if (category != "Island") app.Click(At(app, "/ApplianceModelPanel/BackButton"));
+                    if (category != "Island") app.Click(app.At("/ApplianceModelPanel/BackButton"));
                 }
                 app.Tap("Island_48");
                 // The tiles close; the plan shows the island under the same name.
                 var placed = DateTime.UtcNow.AddSeconds(20);
-                while (Showing(app, "/ApplianceModelPanel/Title"))
+                while (app.Showing("/ApplianceModelPanel/Title"))
                 {
                     Assert.True(DateTime.UtcNow < placed, "the island tiles stayed:\n" + app.Output);
                     Thread.Sleep(200);
                 }
                 Assert.Contains(app.Widgets(), w => w.Active && w.Text == "Island_48" && w.Path.StartsWith("SceneEditor", StringComparison.Ordinal));
-                Assert.True(Showing(app, "/AddApplianceButton"));
+                Assert.True(app.Showing("/AddApplianceButton"));
                 app.Shot("toolbar-island.png");
 
                 // The chosen appliances include a fridge: its tile changes nothing.
                 app.Tap("Add appliance");
-                app.Click(At(app, "/CategoryPanel/FridgeButton"));
+                app.Click(app.At("/CategoryPanel/FridgeButton"));
                 var fridge = app.Widgets().First(w => w.Active && w.Path.Contains("/ApplianceModelPanel/", StringComparison.Ordinal) && w.Path.EndsWith("/Text", StringComparison.Ordinal));
                 app.Click(fridge);
                 Thread.Sleep(500);
-                Assert.True(Showing(app, "/ApplianceModelPanel/Title"));
-                app.Click(At(app, "/ApplianceModelPanel/BackButton"));
-                app.Click(At(app, "/CategoryPanel/CategoryPanelBack"));
+                Assert.True(app.Showing("/ApplianceModelPanel/Title"));
+                app.Click(app.At("/ApplianceModelPanel/BackButton"));
+                app.Click(app.At("/CategoryPanel/CategoryPanelBack"));
 
                 app.Tap("Preview");
                 app.Shown("Get Price");
