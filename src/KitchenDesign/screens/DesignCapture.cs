@@ -1,16 +1,15 @@
+using KitchenDesigner.Plan;
+
 namespace KitchenDesigner.Screens;
 
-/// <summary>
-/// Where the design screen takes the plan's screenshot and parameters before an upload. The capture
-/// component of the main camera plugs itself in here; until then the upload goes on without a new picture.
-/// </summary>
+/// <summary>Takes the plan's screenshot and parameters before an upload, with the capture component of the main camera.</summary>
 public static class DesignCapture
 {
-    public static Action? CaptureDesign;
-
-    public static void Capture()
+    /// <summary>False when the capture could not be written (it has told the user); the upload must not start then.</summary>
+    public static bool Capture()
     {
-        if (CaptureDesign != null) CaptureDesign();
-        else Log.Warning("CaptureDesign   no capture component on the main camera; the upload uses the last picture");
+        if (Camera.Main?.GetComponent<Capture>() is { } capture) return capture.CaptureDesign();
+        Log.Warning("CaptureDesign   no capture component on the main camera; the upload uses the last picture");
+        return true;
     }
 }

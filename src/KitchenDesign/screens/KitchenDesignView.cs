@@ -45,10 +45,10 @@ public sealed class KitchenDesignView : ViewBase
     {
         mSceneEditor = SceneObject.FindActive("/SceneEditor");
         var baseWall = mSceneEditor?.Find("BaseWall");
-        mWallHorzRuler = baseWall?.Find("WallHorizontalRuler")?.GetComponent<WallHorizontalRuler>();
-        mWallVertRuler = baseWall?.Find("WallVerticalRuler")?.GetComponent<WallVerticalRuler>();
-        mWallParaVertRuler = baseWall?.Find("WallParaVertRuler")?.GetComponent<WallParaVertRuler>();
-        mWallParaHorzRuler = baseWall?.Find("WallParaHorzRuler")?.GetComponent<WallParaHorzRuler>();
+        mWallHorzRuler = baseWall?.GetComponentInChildren<WallHorizontalRuler>(includeInactive: true);
+        mWallVertRuler = baseWall?.GetComponentInChildren<WallVerticalRuler>(includeInactive: true);
+        mWallParaVertRuler = baseWall?.GetComponentInChildren<WallParaVertRuler>(includeInactive: true);
+        mWallParaHorzRuler = baseWall?.GetComponentInChildren<WallParaHorzRuler>(includeInactive: true);
         mCabinetContainer = baseWall?.Find("CabinetContainer");
         mToolBarView = SceneObject.FindActive(ToolBarView.Path)?.GetComponent<ToolBarView>();
         mCategoryPanelView = mToolBarView?.CategoryPanel?.GetComponent<CategoryPanelView>();
@@ -326,7 +326,7 @@ public sealed class KitchenDesignView : ViewBase
 
     public void OnMessageBoxConfirm()
     {
-        DesignCapture.Capture();
+        if (!DesignCapture.Capture()) return;
         mLayoutCabinet?.startLoading();
         Invoke(nameof(uploadPhoto), 1f);
     }
