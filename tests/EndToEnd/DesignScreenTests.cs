@@ -111,4 +111,79 @@ public class DesignScreenTests
         }
         Directory.Delete(data, true);
     }
+
+    [DisplayFact]
+    public void With_an_island_the_sink_can_go_on_it_and_the_island_step_offers_matching_sets()
+    {
+        using var display = VirtualDisplay.Open(1920, 1080);
+        var data = Walk.TempDir();
+        DesktopProgram app;
+        using (EnvironmentScope.WithoutBackend())
+            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1920", "--height", "1080");
+        using (app)
+        {
+            app.WaitForWindow();
+            ChooseAppliancesAndShape(app, "Shape L", "L Shape-004");
+            app.TypeInto("/WallOCLeft/InputField", "130");
+            app.TypeInto("/WallOALeft/InputField", "130");
+            Confirm(app, "WallSetUpView");
+            app.Pick("WindowWall", "NO WINDOW");
+            Confirm(app, "WindowSetUpView");
+            app.Shown("Sink and dishwasher");
+            app.Pick("BasinWall", "ISLAND");
+            app.Shot("design-sink-island.png");
+            Confirm(app, "BasinSetUpView");
+            app.Pick("KRWall", "WALL A");
+            app.Pick("FridgeWall", "WALL B");
+            Confirm(app, "KRSetUpView");
+            Confirm(app, "SoySauceSetUpView");
+
+            app.Shown("Island");
+            var tiles = app.Widgets().Where(w => w.Active && w.Path.EndsWith("/Content/IslandPreviewItem", StringComparison.Ordinal)).ToArray();
+            Assert.NotEmpty(tiles);
+            app.Click(tiles[0]);
+            Thread.Sleep(300);
+            app.Shot("design-island.png");
+            Confirm(app, "IslandSetUpView");
+            app.Shown("Pantry");
+            Confirm(app, "PantrySetUpView");
+            app.WaitForResult();
+            app.Tap("Got it");
+            app.Gone("Got it");
+            app.Shot("design-island-result.png");
+        }
+        Directory.Delete(data, true);
+    }
+
+    [DisplayFact]
+    public void On_a_4_to_3_screen_professional_mode_goes_from_the_window_to_the_result()
+    {
+        using var display = VirtualDisplay.Open(1440, 1080);
+        var data = Walk.TempDir();
+        DesktopProgram app;
+        using (EnvironmentScope.WithoutBackend())
+            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1440", "--height", "1080");
+        using (app)
+        {
+            app.WaitForWindow();
+            ChooseAppliancesAndShape(app, "Shape L", "L Shape-001");
+            app.Apart(1440, 1080, "Back", "Rotate", "Professional", "Easy", "Walls", "Confirm");
+            app.Shot("design-walls-4x3.png");
+            app.Tap("Professional");
+            app.TypeInto("/WallOCLeft/InputField", "130");
+            app.TypeInto("/WallOALeft/InputField", "130");
+            Confirm(app, "WallSetUpView");
+            app.Pick("WindowWall", "WALL B");
+            app.Shot("design-window-4x3.png");
+            Confirm(app, "WindowSetUpView");
+            // Professional mode skips the search: the bar comes at once, with optimise to run it, and
+            // what needs a layout waits for one.
+            var optimise = app.At("/OptimizeButton");
+            Assert.True(optimise.Interactable);
+            Assert.False(app.At("/PreviewButton").Interactable);
+            app.Apart(1440, 1080, "Optimise", "Reset", "Preview", "Price", "Add appliance", "Rotate", "Professional", "Easy", "Back");
+            app.Shot("design-pro-result-4x3.png");
+        }
+        Directory.Delete(data, true);
+    }
 }

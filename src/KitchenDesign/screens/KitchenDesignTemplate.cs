@@ -157,7 +157,9 @@ internal static class KitchenDesignTemplate
         var (panel, body, back, confirm) = StepCard.Build(root, "IslandSetUpView", "Island");
         var i = panel.AddComponent<IslandSetUpView>();
         var (scroll, content) = ScreenParts.Scroller(body, "IslandSets", vertical: true);
-        scroll.AddComponent<LayoutElement>().FlexibleHeight = 1;
+        // The tiles take the whole body; the column's layout would leave the scroll area no height.
+        scroll.AddComponent<LayoutElement>().IgnoreLayout = true;
+        scroll.RectTransform.Stretch();
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(Style.IslandTileWidth, Style.IslandTileHeight);
         grid.Spacing = new Vector2(Style.Gap, Style.Gap);

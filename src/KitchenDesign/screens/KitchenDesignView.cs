@@ -45,7 +45,6 @@ public sealed class KitchenDesignView : ViewBase
     {
         mSceneEditor = SceneObject.FindActive("/SceneEditor");
         var baseWall = mSceneEditor?.Find("BaseWall");
-        // The rulers by their kind: the plan names their objects as it likes.
         mWallHorzRuler = baseWall?.GetComponentInChildren<WallHorizontalRuler>(includeInactive: true);
         mWallVertRuler = baseWall?.GetComponentInChildren<WallVerticalRuler>(includeInactive: true);
         mWallParaVertRuler = baseWall?.GetComponentInChildren<WallParaVertRuler>(includeInactive: true);
@@ -327,7 +326,7 @@ public sealed class KitchenDesignView : ViewBase
 
     public void OnMessageBoxConfirm()
     {
-        DesignCapture.Capture();
+        if (!DesignCapture.Capture()) return;
         mLayoutCabinet?.startLoading();
         Invoke(nameof(uploadPhoto), 1f);
     }

@@ -35,7 +35,8 @@ internal static class Walk
         }
     }
 
-    public static void Tap(DesktopProgram app, string text) => app.Click(Shown(app, text));
+    /// <summary>Taps the shown text; where frames are slow (the 3D preview) the press is held longer.</summary>
+    public static void Tap(DesktopProgram app, string text, int holdMs = 150) => app.Click(Shown(app, text), holdMs);
 
     /// <summary>Waits until the program's log holds a line.</summary>
     public static void WaitForLog(DesktopProgram app, string line, int seconds = 20)
@@ -48,16 +49,20 @@ internal static class Walk
         }
     }
 
-    /// <summary>A screenshot under artifacts/, copied to KITCHEN_E2E_ARTIFACTS when that is set; the pointer moved out of the way first.</summary>
-    public static void Shot(DesktopProgram app, string name, int settleMs = 400)
+    /// <summary>
+    /// A screenshot under artifacts/, copied to KITCHEN_E2E_ARTIFACTS when that is set; the pointer moved
+    /// out of the way first unless the scene looks around with it. Returns the file's path.
+    /// </summary>
+    public static string Shot(DesktopProgram app, string name, int settleMs = 400, bool movePointer = true)
     {
-        app.MoveTo(4, 4);
+        if (movePointer) app.MoveTo(4, 4);
         Thread.Sleep(settleMs);
         var path = Path.Combine(AppContext.BaseDirectory, "artifacts", name);
         app.Screenshot(path);
         var copyTo = Environment.GetEnvironmentVariable("KITCHEN_E2E_ARTIFACTS");
-        if (string.IsNullOrEmpty(copyTo)) return;
+        if (string.IsNullOrEmpty(copyTo)) return path;
         Directory.CreateDirectory(copyTo);
         File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
+        return path;
     }
 }

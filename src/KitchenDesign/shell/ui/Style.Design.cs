@@ -32,6 +32,6 @@ public static partial class Style
     public const int BlockerSortingOrder = 50;
 
     /// <summary>An island set's tile on the island step.</summary>
-    public const float IslandTileWidth = 250;
+    public const float IslandTileWidth = 240;
     public const float IslandTileHeight = 270;
 }

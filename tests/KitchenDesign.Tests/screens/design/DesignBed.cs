@@ -60,9 +60,18 @@ public sealed class DesignBed : IDisposable
 
     public Calc.ApplianceInfo? Input(int type) => Calc.getApplicanceInfo(type);
 
+    /// <summary>Opens a step and lays it out, as the next frame does.</summary>
+    public void Show(KitchenDesignViewMediator.KITCHEN_DESIGN_STEP step)
+    {
+        Mediator.setStepView(step);
+        S.Engine.Step();
+    }
+
     /// <summary>Types into a field as a user does: a click to focus, the keys, then Enter.</summary>
     public void Type(InputField field, string text)
     {
+        // A step shown in this frame is laid out in the next: click where the field will be.
+        S.Engine.Step();
         S.Click(field);
         S.Input.Tap(Key.A, Key.LeftControl);
         S.Input.Tap(Key.Backspace);

@@ -28,7 +28,7 @@ public sealed class DesignScreenTests
     public void Professional_mode_jumps_from_the_window_to_the_result_with_optimise_usable(bool professional)
     {
         using var d = new DesignBed(KITCHEN_SUB_TYPES.L_1);
-        d.Mediator.setStepView(WINDOW);
+        d.Show(WINDOW);
         d.S.Click(professional ? d.Bar.proButton! : d.Bar.easyButton!);
         Assert.Equal(professional ? Calc.EDIT_MODE.HARD_MODE : Calc.EDIT_MODE.EASY_MODE, d.Calc.mEditMode);
         Assert.Equal(WALL, d.Step);
@@ -179,7 +179,7 @@ public sealed class DesignScreenTests
         blocker.Raise();
         Assert.False(blocker.IsRaised);
 
-        d.Mediator.setStepView(PANTRY);
+        d.Show(PANTRY);
         d.Confirm(d.View.mPantrySetUpView!);
         Assert.True(d.Calc.isCalcRunning);
         Assert.True(blocker.IsRaised);

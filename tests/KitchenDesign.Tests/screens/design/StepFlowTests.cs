@@ -74,7 +74,7 @@ public sealed class StepFlowTests
     {
         using var d = new DesignBed(KITCHEN_SUB_TYPES.L_4);
         if (window) VelmoEngine.Instance.setWindowPos(VelmoEngine.WALL_TYPE.WALL_OA, VelmoEngine.CORNER_TYPE.CORNER_O, 40);
-        d.Mediator.setStepView(from);
+        d.Show(from);
         d.Back((Behaviour)d.View.SceneObject.FindDescendant(PanelOf(from))!.GetComponent<IStepPanel>()!);
         Assert.Equal(to, d.Step);
         Assert.Equal(to == CALCRESULT ? [] : new[] { PanelOf(to) }, d.ShownPanels);
