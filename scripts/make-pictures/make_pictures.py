@@ -18,6 +18,7 @@ import math
 import os
 import sys
 
+from tool_icons import draw_tool_icons
 from raster import Canvas, rgb
 import plan_pictures
 
@@ -710,6 +711,82 @@ def sprite_placeholder(path, size=256):
     c.save_png(path)
 
 
+# Category icons of the design screen's tool bar: one appliance each, 192 px square, transparent ground.
+def icon_canvas():
+    return Canvas(192, 192)
+
+
+def icon_windows(path):
+    c = icon_canvas()
+    c.rounded_rect(30, 22, 162, 150, 8, WALL_FACE)
+    c.frame(30, 22, 162, 150, 6, STEEL_DARK)
+    for a, b in ((42, 92), (100, 150)):
+        for top, bottom in ((34, 82), (90, 138)):
+            c.rect(a, top, b, bottom, GLASS)
+            c.polygon([(a + 5, bottom - 6), (a + 20, top + 5), (a + 28, top + 5), (a + 13, bottom - 6)], rgb("#CDE5F4"))
+    c.rounded_rect(20, 150, 172, 164, 4, rgb("#9AA5AF"))
+    c.save_png(path)
+
+
+def icon_refri(path):
+    c = icon_canvas()
+    c.ellipse(96, 176, 52, 6, rgb("#E3E6E9"))
+    c.box(50, 14, 142, 174, STEEL, STEEL_DARK, 5, 12)
+    c.rect(52, 68, 140, 72, STEEL_DARK)
+    c.rounded_rect(124, 28, 132, 58, 4, HANDLE)
+    c.rounded_rect(124, 82, 132, 130, 4, HANDLE)
+    c.save_png(path)
+
+
+def icon_basin(path):
+    c = icon_canvas()
+    c.rounded_rect(18, 92, 174, 108, 5, COUNTER)
+    c.rect(26, 108, 166, 170, WOOD)
+    c.frame(26, 108, 166, 170, 3, WOOD_DARK)
+    c.rect(94, 112, 98, 166, WOOD_DARK)
+    c.rounded_rect(40, 76, 152, 96, 8, rgb("#C9D0D6"))
+    c.rounded_rect(50, 80, 142, 92, 6, STEEL_DARK)
+    # the tap over the bowl
+    c.rect(90, 34, 100, 80, HANDLE)
+    c.ring(112, 40, 22, 12, HANDLE, 180, 360)
+    c.rect(124, 40, 134, 56, HANDLE)
+    c.save_png(path)
+
+
+def icon_burner(path):
+    c = icon_canvas()
+    c.box(18, 40, 174, 152, BLACK, STEEL_DARK, 4, 12)
+    for cx, cy, r in ((62, 74, 22), (130, 74, 18), (62, 120, 18), (130, 120, 22)):
+        c.ring(cx, cy, r, r - 6, BURNER)
+        c.circle(cx, cy, r * 0.35, RED)
+    c.save_png(path)
+
+
+def icon_dish(path):
+    c = icon_canvas()
+    c.ellipse(96, 176, 64, 6, rgb("#E3E6E9"))
+    c.box(30, 28, 162, 172, STEEL, STEEL_DARK, 5, 10)
+    c.rect(35, 33, 157, 62, rgb("#C3CAD0"))
+    for i in range(4):
+        c.circle(52 + i * 18, 47, 5, HANDLE)
+    c.rounded_rect(124, 42, 148, 52, 3, GREEN)
+    c.rounded_rect(50, 76, 142, 86, 4, HANDLE)
+    c.save_png(path)
+
+
+def icon_island(path):
+    c = icon_canvas()
+    c.ellipse(96, 168, 80, 8, rgb("#E3E6E9"))
+    c.rounded_rect(12, 70, 180, 88, 6, COUNTER)
+    c.rect(20, 88, 172, 162, ISLAND)
+    c.frame(20, 88, 172, 162, 3, WOOD_DARK)
+    for x in (70, 122):
+        c.rect(x, 92, x + 3, 158, WOOD_DARK)
+    for x in (36, 88, 140):
+        c.rounded_rect(x, 102, x + 18, 108, 3, HANDLE)
+    c.save_png(path)
+
+
 SPRITES = {
     "img_windows@2x.png": sprite_wall_lengths,
     "img_wall@2x.png": sprite_window,
@@ -718,6 +795,12 @@ SPRITES = {
     "img_kitchen@2x.png": sprite_kitchen,
     "Textures/Selection/tick_badge.png": sprite_tick_badge,
     "Textures/Selection/placeholder.png": sprite_placeholder,
+    "icon_windows@2x.png": icon_windows,
+    "icon_refri@2x.png": icon_refri,
+    "icon_basin@2x.png": icon_basin,
+    "icon_burner@2x.png": icon_burner,
+    "icon_dish@2x.png": icon_dish,
+    "icon_island@2x.png": icon_island,
 }
 
 
@@ -762,6 +845,8 @@ def main():
         written += 1
 
     written += plan_pictures.write_all(resources)
+
+    written += draw_tool_icons(lambda url: resource_file(resources, url))
 
     print("wrote %d pictures under %s" % (written, resources))
 

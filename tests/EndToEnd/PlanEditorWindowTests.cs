@@ -78,7 +78,8 @@ public class PlanEditorWindowTests
         app.Shot("plan-editor-deleted.png");
 
         // A layout, then the drawer swap on a plain base of a width the catalogue has a drawer base of.
-        app.Tap("Optimise");
+        // This scene's own button: the design screen's bar has an "Optimise" of its own.
+        app.Click(app.At("/Optimise"));
         var swap = WaitForSwap(app);
         var name = app.Widgets().First(w => w.Path == swap.Path.Replace("/PosEditor/ChangeDrawButton", "/Text"));
         app.Click(swap, holdMs: 300);
@@ -119,7 +120,9 @@ public class PlanEditorWindowTests
         {
             var widgets = app.Widgets();
             bool laidOut = widgets.Count(w => w.Path.StartsWith(Items, StringComparison.Ordinal) && w.Path.EndsWith("/CabinetBg", StringComparison.Ordinal)) > 6;
-            if (laidOut && !toggled)
+            // The design screen's veil stands over everything while the search runs.
+            bool veiled = widgets.Any(w => w.Active && w.Width > 0 && w.Path.EndsWith("/Veil", StringComparison.Ordinal));
+            if (laidOut && !toggled && !veiled)
             {
                 Thread.Sleep(1500); // both passes announce; toggle on the last drawing
                 app.Tap("Drawer swap");

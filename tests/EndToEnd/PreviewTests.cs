@@ -54,7 +54,7 @@ public class PreviewTests
             using (app)
             {
                 app.WaitForWindow();
-                Shown(app, "KitchenDesignView");
+                Shown(app, "Next layout");
                 // The plan has no preview button yet: the test switch steps into the preview.
                 File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");
                 Shown(app, "Get Price");

@@ -10,17 +10,7 @@ namespace EndToEnd;
 /// </summary>
 public class SelectionScreenTests
 {
-    /// <summary>The shown widgets with these texts lie inside the window and apart from each other.</summary>
-    private static void Apart(DesktopProgram app, int width, int height, params string[] texts)
-    {
-        var widgets = app.Widgets();
-        var shown = texts.Select(t => widgets.First(w => w.Active && w.Text == t)).ToArray();
-        foreach (var w in shown)
-            Assert.True(w.X >= 0 && w.Y >= 0 && w.X + w.Width <= width + 0.5 && w.Y + w.Height <= height + 0.5, $"{w.Path} leaves the window: {w}");
-        for (int i = 0; i < shown.Length; i++)
-            for (int j = i + 1; j < shown.Length; j++)
-                Assert.False(shown[i].Overlaps(shown[j]), $"{shown[i].Path} overlaps {shown[j].Path}");
-    }
+    private static void Apart(DesktopProgram app, int width, int height, params string[] texts) => app.Apart(width, height, texts);
 
     private static readonly string[] Header = ["Back", "Choose your appliances", "Start"];
     private static readonly string[] Groups = ["Refrigerator", "Dish Washer", "Stove", "Range Hood", "Sink Base", "Oven"];
@@ -79,7 +69,7 @@ public class SelectionScreenTests
             Gone(app, "L Shape-001");
             Shot(app, "shapes-U.png");
             Tap(app, "U Shape-003");
-            Shown(app, "KitchenDesignView");
+            Shown(app, "Walls");
 
             // The 3D preview has no way in from the design screen yet: the test switch steps there.
             File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");

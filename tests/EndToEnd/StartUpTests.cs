@@ -125,7 +125,7 @@ public class StartUpTests
                 Assert.Contains($"\"id\":{id}", reply);
                 Assert.Contains("\"layout_type\":3", reply);
                 Assert.DoesNotContain("local backend started", log);
-                Assert.Contains(app.Widgets(), w => w.Active && w.Text == "KitchenDesignView");
+                Assert.Contains(app.Widgets(), w => w.Active && w.Text == "Next layout");
                 EscapeHandsBack(app);
                 var all = ReadShared(Path.Combine(data, LogFile));
                 Assert.DoesNotContain(token, all);

@@ -2,6 +2,7 @@ using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Plan;
+using KitchenDesigner.Screens;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 using Runtime.UI;
@@ -61,6 +62,8 @@ internal static class PlanEditorSample
             calc.setDWPos(VelmoEngine.WALL_TYPE.WALL_OA, VelmoEngine.CORNER_TYPE.CORNER_O, 30);
             // The design screen is not there yet: its stand-in shows the plan.
             calc.calcState = (int)Calc.CALC_STATE.TWOD_DESIGN_RESULT;
+            // The tool bar's guide would cover this scene's own controls after the first layout.
+            ToolBarGuide.MarkOffered();
             bool isDriver = driver;
             var engine = Runtime.Engine.Current;
             void added(string name)

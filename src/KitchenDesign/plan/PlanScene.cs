@@ -21,7 +21,7 @@ public static class PlanScene
     /// Where the camera looks, from the room's middle: the room then stands in what the design screen's
     /// tool column (left), card (right) and bar (bottom) leave free.
     /// </summary>
-    public static readonly Vector2 CameraOffset = new(30, -6);
+    public static readonly Vector2 CameraOffset = new(30, -14);
 
     private const float Band = 4;
 

@@ -73,9 +73,14 @@ public static class ModuleScenes
     private static void BuildKitchenDesign()
     {
         var camera = MainCamera();
+        // The plan's photograph before an upload; the plan finds it on the camera when it sets up.
+        camera.SceneObject.AddComponent<Capture>();
         new SceneObject("NewProject").AddComponent<NewProject>();
         // The plan sets itself up before the view stack opens the first screen over it.
         PlanScene.Build(camera);
+        // The tool bar registers for the plan's broadcasts only when the design screen sets it up.
+        ToolBarTemplate.Build();
+        InputBlocker.Create();
         // Toasts draw over every screen, which are root canvases enabled later.
         var toasts = ScreenCanvas("ToastCanvas");
         toasts.SortingOrder = ToastSortingOrder;

@@ -9,14 +9,10 @@ namespace KitchenDesigner.Shell;
 
 /// <summary>
 /// The view of a screen that this build does not have yet: a full-screen panel that names the screen,
-/// so that the view stack and the start-up can run end to end. The design screen's stand-in is only
-/// its name and Back along the top edge, over the plan.
+/// so that the view stack and the start-up can run end to end.
 /// </summary>
 public sealed class ScreenPlaceholder : ViewBase
 {
-    /// <summary>The design screen, whose stand-in keeps the plan beneath it visible.</summary>
-    public const string PlanViewName = "KitchenDesignView";
-
     public static void Register(ResourceStore resources, string viewName, string path)
     {
         if (resources.HasTemplate(path)) return;
@@ -29,18 +25,6 @@ public sealed class ScreenPlaceholder : ViewBase
         root.AddComponent<CanvasScaler>();
         root.AddComponent<ScreenAdapter>();
         root.AddComponent<CanvasGroup>();
-        if (viewName == PlanViewName)
-        {
-            // The design screen stands over the plan: its stand-in leaves the plan in view.
-            var name = Style.Title(root, "Title", viewName, TextAnchor.MiddleCenter);
-            name.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-            name.RectTransform.Pivot = new Vector2(0.5f, 1);
-            name.RectTransform.SizeDelta = new Vector2(0, Style.ButtonHeight);
-            name.RectTransform.AnchoredPosition = new Vector2(0, -Style.Margin);
-            Style.BackButton(root);
-            root.AddComponent<ScreenPlaceholder>();
-            return;
-        }
         var panel = Widgets.CreateImage(root, "Background", Style.Paper);
         panel.RectTransform.Stretch(0, 0, 0, 0);
         var title = Style.Title(root, "Title", viewName, TextAnchor.MiddleCenter);

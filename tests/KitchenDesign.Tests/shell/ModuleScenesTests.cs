@@ -44,7 +44,7 @@ public sealed class ModuleScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_design_scene_sets_the_plan_up_under_its_path_and_the_design_screen_stand_in_leaves_it_in_view()
+    public void The_design_scene_sets_the_plan_up_under_its_path_and_the_design_screen_leaves_it_in_view()
     {
         _fx.Engine.Input.ScreenSize = new Vector2(1920, 1080);
         var calc = Calc.Instance ?? new SceneObject("Calc").AddComponent<Calc>();
@@ -56,11 +56,11 @@ public sealed class ModuleScenesTests : IDisposable
         Assert.True(SceneObject.FindActive("SceneEditor")!.GetComponent<Canvas>()!.IsWorldSpace);
         Assert.True(Camera.Main!.Orthographic);
 
-        // Nothing of the stand-in covers the room's middle; its name and Back sit along the top.
+        // Nothing of the design screen or its tool bar covers the room's middle; Back sits at the top.
         var ui = UiSystem.For(_fx.Engine);
         var middle = SceneObject.FindActive("SceneEditor")!.GetComponent<Canvas>()!.WorldToScreen(Vector3.Zero);
         Assert.Null(ui.Events.Raycast(middle));
-        var back = SceneObject.FindByName("BackButton")!;
+        var back = SceneObject.FindByName("BtnBack")!;
         Assert.True(RectTransform.Of(back).ScreenRect.Y < 200);
     }
 

@@ -15,7 +15,8 @@ public static class FeedbackTemplates
     public const string TitleLabelName = "TitleLabel";
     public const string ConfirmButtonName = "ConfirmButton";
     public const string CancelButtonName = "CancelButton";
-    public const string DefaultTitle = "Notice";
+    /// <summary>The leave box is the one shown without a title of its own, so the default asks its question.</summary>
+    public const string DefaultTitle = "Save this design before leaving?";
 
     private static Sprite? spinnerSprite;
 

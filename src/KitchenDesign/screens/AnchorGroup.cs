@@ -1,0 +1,77 @@
+using KitchenDesigner.Engine;
+
+namespace KitchenDesigner.Screens;
+
+/// <summary>
+/// Stands one or two narrow items (soy-sauce cabinets beside the stove, pantries beside the fridge)
+/// next to their anchor appliance and keeps the group within the engine's range as one block.
+/// </summary>
+internal static class AnchorGroup
+{
+    private record struct Member(int type, int wall, int corner, int distance, int length);
+
+    private static VelmoEngine.CORNER_TYPE CornerOf(int wall) => wall == (int)VelmoEngine.WALL_TYPE.WALL_AB
+        ? VelmoEngine.CORNER_TYPE.CORNER_A : VelmoEngine.CORNER_TYPE.CORNER_O;
+
+    private static bool Positioned(int wall) => wall is (int)VelmoEngine.WALL_TYPE.WALL_OA
+        or (int)VelmoEngine.WALL_TYPE.WALL_OC or (int)VelmoEngine.WALL_TYPE.WALL_AB;
+
+    /// <summary>Two items: the first before the anchor, the second after it.</summary>
+    public static void PlaceTwo(Calc calc, int anchorType, int firstType, int secondType)
+    {
+        var k = calc.getApplicanceInfo(anchorType);
+        var i1 = Last(calc, firstType);
+        var i2 = Last(calc, secondType);
+        if (k == null || i1 == null || i2 == null || !Positioned(k.wallType)) return;
+        int corner = (int)CornerOf(k.wallType);
+        int kd = (int)k.distance, kl = (int)k.length;
+        Settle(calc, new[]
+        {
+            new Member(anchorType, k.wallType, corner, kd, kl),
+            new Member(firstType, k.wallType, corner, kd - (int)i1.length, (int)i1.length),
+            new Member(secondType, k.wallType, corner, kd + kl, (int)i2.length),
+        });
+    }
+
+    /// <summary>
+    /// One item on a side of the anchor, as seen from inside the room: right lies before the anchor on
+    /// OA and AB and after it on OC, left the other way round.
+    /// </summary>
+    public static void PlaceOne(Calc calc, int anchorType, int itemType, bool right)
+    {
+        var k = calc.getApplicanceInfo(anchorType);
+        var item = Last(calc, itemType);
+        if (k == null || item == null || !Positioned(k.wallType)) return;
+        int kd = (int)k.distance, kl = (int)k.length, il = (int)item.length;
+        bool before = k.wallType == (int)VelmoEngine.WALL_TYPE.WALL_OC ? !right : right;
+        int corner = (int)CornerOf(k.wallType);
+        Settle(calc, new[]
+        {
+            new Member(anchorType, k.wallType, corner, kd, kl),
+            new Member(itemType, k.wallType, corner, before ? kd - il : kd + kl, il),
+        });
+    }
+
+    private static Calc.ApplianceInfo? Last(Calc calc, int type) => calc.applicanceInfoList.FindLast(a => a.applicanceType == type);
+
+    /// <summary>
+    /// Moves the whole group by the anchor's range correction and then by each item's, every
+    /// correction taken from the unshifted distances, so they add up; then writes and draws them.
+    /// </summary>
+    private static void Settle(Calc calc, Member[] group)
+    {
+        int shift = 0;
+        foreach (var m in group)
+        {
+            int delta = calc.checkDistanceNormalValue(calc.getWallInfo(m.wall), m.distance, m.length) - m.distance;
+            shift += delta;
+        }
+        foreach (var m in group)
+        {
+            var wall = (VelmoEngine.WALL_TYPE)m.wall;
+            var corner = (VelmoEngine.CORNER_TYPE)m.corner;
+            calc.setAppliancePos(wall, corner, m.distance + shift, m.type);
+            calc.syncApplicances(wall, corner, m.distance + shift, m.type);
+        }
+    }
+}

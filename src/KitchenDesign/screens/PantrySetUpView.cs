@@ -1,0 +1,138 @@
+using KitchenDesigner.Engine;
+using KitchenDesigner.Services;
+using KitchenDesigner.Shell;
+using Runtime.UI;
+
+namespace KitchenDesigner.Screens;
+
+/// <summary>The pantry step: one or two pantries of a chosen width beside the fridge, switched on or off.</summary>
+public sealed class PantrySetUpView : Behaviour, IStepPanel
+{
+    public static readonly string[] SizeOptions = { "18 in", "24 in", "30 in" };
+    public static readonly string[] AmountOptions = { "One pantry", "Two pantries" };
+    public static readonly string[] SideOptions = { "Left of the fridge", "Right of the fridge" };
+
+    public Toggle? pantryToggle;
+    public SceneObject? mPantryTitle;
+    public Dropdown? mPantrySize, mPantryType, mPantryPosToFridge, mOvenPosToFridge;
+    public Label? mPantrySizeText, mPantryTypeText, mPantryPosTitleText, mOvenTitleText;
+    public SceneObject? mOvenTitle;
+    public int mPantrySelectLength = 18;
+    public Button? mConfirmButton, mBackButton;
+
+    public void init()
+    {
+        mPantrySize?.OnValueChanged.AddListener(onPantrySizeChange);
+        mPantryType?.OnValueChanged.AddListener(_ => onPantryTypeChange());
+        mPantryPosToFridge?.OnValueChanged.AddListener(_ => onPantryTypeChange());
+        pantryToggle?.OnValueChanged.AddListener(_ => onPantryToggleChange());
+        mOvenPosToFridge?.OnValueChanged.AddListener(_ => { });
+        HideOven();
+        pantryToggleChange();
+    }
+
+    private void HideOven()
+    {
+        mOvenTitle?.SetActive(false);
+        mOvenPosToFridge?.SceneObject.Parent?.SetActive(false);
+    }
+
+    public void showView()
+    {
+        VelmoEngine.Instance.setHomeApplicanceHighlight(-1);
+        if (mPantrySizeText != null) mPantrySizeText.Text = "Select Pantry Size";
+        if (mPantryPosTitleText != null) mPantryPosTitleText.Text = "Select Pantry Location";
+        if (mPantryTypeText != null) mPantryTypeText.Text = "Select Pantry Amount";
+        SceneObject.SetActive(true);
+    }
+
+    public void hideView() => SceneObject.SetActive(false);
+
+    public void onPantryToggleChange()
+    {
+        pantryToggleChange();
+        NotificationCentre.PostNotification(this, "OnCalcResult");
+    }
+
+    public void pantryToggleChange()
+    {
+        bool on = pantryToggle?.IsOn ?? false;
+        if (!on)
+        {
+            Calc.Instance?.removePantry();
+            mPantryType?.SetValueWithoutNotify(-1);
+            mPantryPosToFridge?.SetValueWithoutNotify(-1);
+        }
+        mPantrySize?.SceneObject.Parent?.SetActive(on);
+        mPantryType?.SceneObject.Parent?.SetActive(on);
+        mPantryTitle?.SetActive(on);
+        mPantryPosToFridge?.SceneObject.Parent?.SetActive(false);
+    }
+
+    /// <summary>Back out of the step: the pantries are gone, so the panel starts over too.</summary>
+    public void clearChoices()
+    {
+        pantryToggle?.SetIsOnWithoutNotify(false);
+        pantryToggleChange();
+    }
+
+    public void onPantrySizeChange(int v)
+    {
+        if (v is >= 0 and <= 2) mPantrySelectLength = 6 * v + 18;
+        onPantryChange();
+    }
+
+    public void onPantryTypeChange()
+    {
+        onPantryChange();
+        NotificationCentre.PostNotification(this, "OnCalcResult");
+    }
+
+    public void onPantryChange()
+    {
+        SoySauceSetUpView.SetTitle(mOvenTitleText, mOvenPosToFridge);
+        SoySauceSetUpView.SetTitle(mPantrySizeText, mPantrySize);
+        SoySauceSetUpView.SetTitle(mPantryPosTitleText, mPantryPosToFridge);
+        SoySauceSetUpView.SetTitle(mPantryTypeText, mPantryType);
+        showPantry();
+    }
+
+    public void showPantry()
+    {
+        var calc = Calc.Instance;
+        int amount = mPantryType?.Value ?? -1;
+        if (calc == null || mPantrySize is not { Value: >= 0 } || amount is not (0 or 1)) return;
+        PutFridgeBack(calc);
+        calc.removePantry();
+        var side = mPantryPosToFridge?.SceneObject.Parent;
+        if (amount == 1)
+        {
+            calc.mPantryAmount = Calc.PANTRY_AMOUNT.DOUBLE;
+            calc.setPantryOneLength(mPantrySelectLength, 0);
+            calc.setPantryTwoLength(mPantrySelectLength, 0);
+            side?.SetActive(false);
+            AnchorGroup.PlaceTwo(calc, Calc.TYPE_HOMEAPPLICANCES_FRIDGE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_TWO);
+        }
+        else
+        {
+            calc.mPantryAmount = Calc.PANTRY_AMOUNT.SINGLE;
+            side?.SetActive(true);
+            calc.setPantryOneLength(mPantrySelectLength, 0);
+            bool right = mPantryPosToFridge?.Value == 1;
+            calc.mPantryToFridgeType = right ? Calc.PANTRY_TO_FRIDGE_TYPE.RIGHT : Calc.PANTRY_TO_FRIDGE_TYPE.LEFT;
+            AnchorGroup.PlaceOne(calc, Calc.TYPE_HOMEAPPLICANCES_FRIDGE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE, right);
+        }
+        HideOven();
+    }
+
+    /// <summary>An earlier group may have shifted the fridge; the new one starts from its default place.</summary>
+    private static void PutFridgeBack(Calc calc)
+    {
+        var fridge = calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_FRIDGE);
+        var wall = fridge == null ? null : calc.getWallInfo(fridge.wallType);
+        if (wall == null || wall.wallType is not ((int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_OC
+            or (int)VelmoEngine.WALL_TYPE.WALL_AB)) return;
+        int d = calc.getFridgeDefaultDistance(wall, calc.getFridgeLength(), calc.mPosToWallType);
+        VelmoEngine.Instance.setFridgePos((VelmoEngine.WALL_TYPE)wall.wallType, WallOptions.StartCorner(wall.wallType), d);
+    }
+}
