@@ -69,7 +69,7 @@ public class LayoutSearchBenchmark
         public UnitType UnitType => UnitType.Dimensionless;
         public string Legend => name switch
         {
-            "Candidates" => "Candidates rated per request (the large room: its first 1,000,000)",
+            "Candidates" => "Candidates rated per request (a room that hits the 2 s budget: those rated within it)",
             "Candidates/s" => "Candidates rated per second of request time, one core",
             _ => "Bytes allocated per candidate rated",
         };

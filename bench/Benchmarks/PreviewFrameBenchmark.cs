@@ -53,7 +53,7 @@ public class PreviewFrameBenchmark
         _engine.Scenes.Load("bench");
         _window = Window.Open(_engine, new WindowOptions { Width = 1280, Height = 720, FrameLimiter = false });
         _window.RunFrame(1f / 30f);
-        PreviewSample.Compute(Calc.Instance!, DataCenter.Instance!, ShowRoomModel.Instance!, KITCHEN_SUB_TYPES.U_3, moulding: true, window: true, islandSink: false);
+        SampleLayout.Compute(Calc.Instance!, DataCenter.Instance!, ShowRoomModel.Instance!, KITCHEN_SUB_TYPES.U_3, new SampleLayout.Options(Moulding: true, Window: true));
         _engine.Scenes.Load(NimboBridge.PreviewSceneName);
         for (int i = 0; i < 10; i++) _window.RunFrame(1f / 30f);
         _preview = SceneObject.FindByName("Velmo3d")!.GetComponent<Velmo3d>()!;

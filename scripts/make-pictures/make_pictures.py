@@ -7,13 +7,9 @@ Writes, under src/KitchenDesign/Resources by default:
 - Textures/KitchenSubType/<sub type>@2x.png: each offered kitchen shape seen from above, O at the
   bottom left, wall OA along the bottom, OC up the left side, AB on the right;
 - the questionnaire's step sprites img_*@2x.png;
-<<<<<<< HEAD
+- the selection screens' tick badge and placeholder, Textures/Selection/*.png;
 - every picture that the "config" and "island" resources name in their image_url fields;
 - Plan/*.png: the 2D plan's pictures (plan_pictures.py).
-=======
-- the selection screens' tick badge and placeholder, Textures/Selection/*.png;
-- every picture that the "config" and "island" resources name in their image_url fields.
->>>>>>> main
 The pictures are committed; run this again after changing a resource or a drawing.
 """
 

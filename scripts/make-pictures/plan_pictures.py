@@ -41,6 +41,7 @@ RED = rgb("#D64541")
 WHITE = rgb("#FFFFFF")
 BLUE = rgb("#2B6BD1")
 LIGHT_BOX = rgba("#FFFFFF", 120)
+ACCENT = rgb("#2B6BD1")
 
 
 def inches(w, h):
@@ -237,6 +238,17 @@ def rotate_icon(path):
     c.save_png(path)
 
 
+def wall_handle(path, fill, arrows):
+    """A round wall handle with a double arrow; the pressed look is filled with the accent colour."""
+    c = Canvas(64, 64)
+    c.circle(32, 32, 30, INK)
+    c.circle(32, 32, 27, fill)
+    c.line(18, 32, 46, 32, 4, arrows)
+    c.polygon([(10, 32), (22, 22), (22, 42)], arrows)
+    c.polygon([(54, 32), (42, 22), (42, 42)], arrows)
+    c.save_png(path)
+
+
 def write_all(resources):
     folder = os.path.join(resources, "Plan")
     os.makedirs(folder, exist_ok=True)
@@ -260,4 +272,6 @@ def write_all(resources):
     line(p("line_indicatrix_red_vert"), RED, True)
     low_wall(p("wallhorz@2x"), False)
     low_wall(p("wall@2x"), True)
-    return len(jobs) + 11
+    wall_handle(p("ButtonArrowOverSprite"), WHITE, INK)
+    wall_handle(p("ButtonArrowUpSprite"), ACCENT, WHITE)
+    return len(jobs) + 13

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backend;
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 using KitchenDesigner.Plan;
 using Newtonsoft.Json.Linq;
 using Runtime;
@@ -11,13 +12,6 @@ namespace EndToEnd;
 public class PlanWindowTests
 {
     private const string LogFile = "kitchen-designer.log";
-
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
 
     private static string ReadShared(string path)
     {

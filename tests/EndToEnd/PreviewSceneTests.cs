@@ -1,51 +1,11 @@
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 
 namespace EndToEnd;
 
 /// <summary>The 3D preview of a computed layout in a real window: what it builds, its buttons, how it looks.</summary>
 public class PreviewSceneTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
-    private static WidgetInfo Shown(DesktopProgram app, string text)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (true)
-        {
-            var hit = app.Widgets().FirstOrDefault(w => w.Active && w.Text == text && w.Width > 0);
-            if (hit != null) return hit;
-            if (DateTime.UtcNow > until) throw new TimeoutException($"'{text}' never showed:\n{app.Output}");
-            Thread.Sleep(150);
-        }
-    }
-
-    private static void Shot(DesktopProgram app, string name)
-    {
-        app.MoveTo(4, 4);
-        Thread.Sleep(600);
-        var path = Path.Combine(AppContext.BaseDirectory, "artifacts", name);
-        app.Screenshot(path);
-        var copyTo = Environment.GetEnvironmentVariable("KITCHEN_E2E_ARTIFACTS");
-        if (string.IsNullOrEmpty(copyTo)) return;
-        Directory.CreateDirectory(copyTo);
-        File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
-    }
-
-    private static void WaitForLog(DesktopProgram app, string line)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!app.Output.Contains(line, StringComparison.Ordinal))
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"the log never said '{line}':\n{app.Output}");
-            Thread.Sleep(200);
-        }
-    }
-
     [DisplayFact]
     public void A_computed_U_with_a_door_gap_a_window_and_moulding_is_built_lit_and_left_by_its_buttons()
     {
@@ -90,6 +50,7 @@ public class PreviewSceneTests
             app.Click(Shown(app, "Accessories"));
             WaitForLog(app, "push name:SelectAccessoriesView");
             app.Click(Shown(app, "Confirm"));
+            Gone(app, "Confirm");
 
             // Back returns to the plan with the layout as the result.
             app.Click(Shown(app, "Back"));

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Backend;
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 using Newtonsoft.Json.Linq;
 using Runtime;
 
@@ -13,13 +14,6 @@ namespace EndToEnd;
 /// </summary>
 public class PreviewTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     private static readonly (string Group, string Good, string Id)[] Goods =
     [
         ("Floor Tiles", "Carrara Marble 12x24", "5004"),
@@ -60,29 +54,29 @@ public class PreviewTests
             using (app)
             {
                 app.WaitForWindow();
-                app.Shown("KitchenDesignView");
+                Shown(app, "KitchenDesignView");
                 // The plan has no preview button yet: the test switch steps into the preview.
                 File.WriteAllText(Path.Combine(data, "scene.request"), "3dKitchen");
-                app.Shown("Get Price");
+                Shown(app, "Get Price");
                 Thread.Sleep(1500); // the texture download of the entry
-                app.Shot($"preview-{tag}.png");
+                Shot(app, $"preview-{tag}.png");
 
-                app.Tap("Accessories", Hold);
+                Tap(app, "Accessories", Hold);
                 foreach (var (group, good, _) in Goods)
                 {
-                    app.Tap(group, Hold);
-                    app.Tap(good, Hold);
+                    Tap(app, group, Hold);
+                    Tap(app, good, Hold);
                 }
-                app.Tap("Confirm", Hold);
-                app.Gone("Black Granite");
-                app.Shot($"preview-{tag}-goods.png");
+                Tap(app, "Confirm", Hold);
+                Gone(app, "Black Granite");
+                Shot(app, $"preview-{tag}-goods.png");
 
                 app.Drag(1100, 600, 800, 560);
                 app.MoveTo(960, 540);
                 app.Scroll(3);
-                app.Shot($"preview-{tag}-turned.png");
+                Shot(app, $"preview-{tag}-turned.png");
 
-                app.Tap("Get Price", Hold);
+                Tap(app, "Get Price", Hold);
                 Assert.True(app.WaitForExit(30_000), "the cart hand-off did not close the program:\n" + app.Output);
                 Assert.True(app.ExitCode == 0, app.Output);
                 var calls = File.ReadAllLines(Path.Combine(data, "host-events.jsonl")).Select(l => (string?)JObject.Parse(l)["call"]).ToArray();
@@ -113,9 +107,9 @@ public class PreviewTests
         {
             app.WaitForWindow();
             Thread.Sleep(1500);
-            var shut = Picture.Decode(File.ReadAllBytes(app.Shot("physics-demo.png", movePointer: false)))!;
+            var shut = Picture.Decode(File.ReadAllBytes(Shot(app, "physics-demo.png", movePointer: false)))!;
             app.HoldKey("o", 3000);
-            var open = Picture.Decode(File.ReadAllBytes(app.Shot("physics-demo-open.png", movePointer: false)))!;
+            var open = Picture.Decode(File.ReadAllBytes(Shot(app, "physics-demo-open.png", movePointer: false)))!;
             // The door at the centre of the view has swung out: much of the middle of the picture changed.
             int changed = 0, all = 0;
             for (int y = open.Height / 4; y < open.Height * 3 / 4; y += 4)

@@ -1,4 +1,5 @@
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 using Runtime;
 
 namespace EndToEnd;
@@ -9,21 +10,6 @@ namespace EndToEnd;
 /// </summary>
 public class SelectionScreenTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
-    private static WidgetInfo Shown(DesktopProgram app, string text) => app.Shown(text);
-
-    private static void Gone(DesktopProgram app, string text) => app.Gone(text);
-
-    private static void Tap(DesktopProgram app, string text) => app.Tap(text);
-
-    private static void Shot(DesktopProgram app, string name) => app.Shot(name);
-
     /// <summary>The shown widgets with these texts lie inside the window and apart from each other.</summary>
     private static void Apart(DesktopProgram app, int width, int height, params string[] texts)
     {

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Backend;
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 using Newtonsoft.Json.Linq;
 using Runtime;
 
@@ -11,13 +12,6 @@ public class StartUpTests
 {
     private const string LogFile = "kitchen-designer.log";
     private const string EventsFile = "host-events.jsonl";
-
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
 
     /// <summary>A file the running program is still writing.</summary>
     private static string ReadShared(string path)

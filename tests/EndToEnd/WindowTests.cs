@@ -1,17 +1,11 @@
 using EndToEnd.Support;
+using static EndToEnd.Support.Walk;
 using Runtime;
 
 namespace EndToEnd;
 
 public class WindowTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     internal static (byte r, byte g, byte b) Pixel(Picture p, int x, int y)
     {
         var c = p.GetPixel(x, y).ToBytes();

@@ -47,7 +47,8 @@ public static class RenderProbe
         cam.BackgroundColor = Clear;
         Box("floor", MeshKit.Quad(12, 12), new Color(0.7f, 0.7f, 0.7f), Vector3.Zero).CastShadows = false;
         Box("red", MeshKit.Box(Vector3.One), new Color(0.9f, 0.1f, 0.1f), RedBox);
-        Box("blue", MeshKit.Box(Vector3.One), new Color(0.1f, 0.2f, 0.9f), BlueBox);
+        // Mirrored by its scale: it must still show its outer faces, lit from above.
+        Box("blue", MeshKit.Box(Vector3.One), new Color(0.1f, 0.2f, 0.9f), BlueBox).Transform.LocalScale = new Vector3(-1, 1, 1);
         Box("caster", MeshKit.Box(new Vector3(1, 2, 1)), new Color(0.6f, 0.6f, 0.6f), Caster);
         var sun = new SceneObject("sun");
         sun.Transform.LocalEulerAngles = new Vector3(45, 0, 0);

@@ -19,6 +19,7 @@ internal static class TestScenes
         engine.Scenes.Register(RenderProbe.Name, RenderProbe.Build);
         engine.Scenes.Register(RenderProbe.TargetName, RenderProbe.BuildTarget);
         PreviewSample.Register(engine);
+        PlanEditorSample.Register(engine);
         engine.Scenes.Register(PhysicsDemo.Name, PhysicsDemo.Build);
         PlanSample.Register(engine);
     }

@@ -7,7 +7,7 @@ namespace KitchenDesigner.Plan;
 /// The item editor on every drawn plan item: holds the record drawn and its editing state, and shows
 /// the item's editor controls for that state once it starts (the frame after the drawing).
 /// </summary>
-public sealed class CabinetMove : Behaviour
+public sealed partial class CabinetMove : Behaviour
 {
     public enum CABINET_EDIT_STATE
     {
@@ -23,6 +23,7 @@ public sealed class CabinetMove : Behaviour
     public Camera? mMainCamera;
     public Calc? calcComponent;
     public LayoutCabinet? mLayoutCabinet;
+    public LayoutManager? mLayoutManager;
 
     public SceneObject? mPosEditor;
     public Label? leftDistanceText;
@@ -48,6 +49,14 @@ public sealed class CabinetMove : Behaviour
     public Calc.CabinetObject? cabinetDBData;
     public int result;
     public int mEditState;
+    /// <summary>Whether the item touches another item, and that item's collider.</summary>
+    public bool isOnTrigger;
+    public Collider2D? collider;
+    public bool isShowRightArrow;
+
+    public void setShowRightArrow(bool show) => isShowRightArrow = show;
+
+    public void initEditor() { }
 
     public void setCabinetData(Calc.CabinetObject data)
     {
@@ -55,8 +64,12 @@ public sealed class CabinetMove : Behaviour
         currCabinet = data;
         // Only appliances, openings, room items and pantries take part in contacts.
         if (GetComponent<Rigidbody2D>() is { } body)
-            body.Simulated = data.type is >= Calc.TYPE_HOMEAPPLICANCES_BEGIN and <= Calc.TYPE_HOMEAPPLICANCES_END || data.type == Calc.TYPE_PANTRY;
+            body.Simulated = IsEditable(data.type);
     }
+
+    /// <summary>Appliances, openings, room items and pantries: the items the editor moves.</summary>
+    private static bool IsEditable(int type) =>
+        type is >= Calc.TYPE_HOMEAPPLICANCES_BEGIN and <= Calc.TYPE_HOMEAPPLICANCES_END || type == Calc.TYPE_PANTRY;
 
     public void setUnEditable() => SetState(CABINET_EDIT_STATE.UNEDITABLE);
     public void setChangeDraw(bool isEditableConst) => SetState(CABINET_EDIT_STATE.CHANGE_DRAW);
@@ -75,13 +88,17 @@ public sealed class CabinetMove : Behaviour
         mLayoutCabinet = SceneObject.GetComponentInParent<LayoutCabinet>();
         // The plan's camera: looking it up walks the whole scene, once per item of every redraw.
         mMainCamera = mLayoutCabinet?.mMainCamera ?? Camera.Main;
+        mLayoutManager = mMainCamera?.GetComponent<LayoutManager>();
         findControls();
+        wireControls();
         if (inputField != null)
         {
             var p = Transform.Position;
             inputField.Text = Math.Max(Math.Abs((int)p.X), Math.Abs((int)p.Y)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         refreshButtonState();
+        // Cabinets keep the drawing's own footprints (corner squares, centred controls): nothing moves them.
+        if (IsEditable(cabinetData.type)) adjustLabel();
     }
 
     private void findControls()
@@ -128,6 +145,8 @@ public sealed class CabinetMove : Behaviour
                     Show(inputField?.SceneObject, false);
                     Show(mDeleteButton?.SceneObject, false);
                     Show(mLeftPosTextObject, false);
+                    // Its arrow too: without its text it is a stray line on a cabinet.
+                    Show(leftArrowImage?.SceneObject, false);
                     Show(mChangeDrawObject, true);
                 }
                 else Show(mPosEditor, false);

@@ -25,6 +25,7 @@ public sealed partial class LayoutCabinet : Behaviour
     public Calc? calcComponent;
     /// <summary>A template instance that stays as made: only its local z is read.</summary>
     public SceneObject? normalCabinet;
+    public Capture? mCapture;
     public Loading? loadingObject;
     public WallHorizontalRuler? mWallHorzRuler;
     public WallVerticalRuler? mWallVertRuler;
@@ -51,6 +52,7 @@ public sealed partial class LayoutCabinet : Behaviour
     public void init()
     {
         mMainCamera = Camera.Main;
+        mCapture = mMainCamera?.GetComponent<Capture>();
         loadingObject = mMainCamera?.GetComponent<Loading>();
         normalCabinet = Resources.Instantiate(PlanItemTemplate.Path);
         normalCabinet?.SetActive(false);
@@ -242,8 +244,9 @@ public sealed partial class LayoutCabinet : Behaviour
     }
 
     /// <summary>
-    /// The price request: opens the 3D preview at once when the design is uploaded already. The capture
-    /// and upload of a design not yet uploaded come with the screenshot capture.
+    /// The price request: opens the 3D preview at once when the design is uploaded already; otherwise
+    /// photographs the plan, uploads the photograph half a second later (once the frame is written) and
+    /// shows the spinner meanwhile.
     /// </summary>
     public void loadPrice()
     {
@@ -253,7 +256,9 @@ public sealed partial class LayoutCabinet : Behaviour
             load3DPreview();
             return;
         }
-        Log.Warning("loadPrice   the screenshot capture is not part of this build; nothing is uploaded");
+        if (mCapture == null || !mCapture.CaptureDesign()) return;
+        ShowRoomModel.Instance?.Invoke(nameof(ShowRoomModel.uploadPhoto), 0.5f);
+        if (loadingObject != null && sceneEditor != null) loadingObject.startLoading(RectTransform.Of(sceneEditor));
     }
 
     public void setHomeApplicance(string name, int x, int y) { }

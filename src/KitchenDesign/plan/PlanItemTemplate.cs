@@ -65,11 +65,18 @@ public static class PlanItemTemplate
         rightText.SceneObject.SetActive(false);
         rightArrow.SceneObject.SetActive(false);
 
-        IconButton(pe, "DeleteButton", PlanSprites.Delete, new Vector2(LayoutCabinet.EDITOR_LENGHT / 2f - Style.PlanButtonSize, 12)).SceneObject.SetActive(false);
+        // Shown with the distance controls; the item editor puts it in the footprint's far corner.
+        IconButton(pe, "DeleteButton", PlanSprites.Delete, new Vector2(LayoutCabinet.EDITOR_LENGHT / 2f - Style.PlanButtonSize, 12));
         IconButton(pe, "ChangeDrawButton", PlanSprites.DrawerSwap, new Vector2(LayoutCabinet.EDITOR_LENGHT / 2f - Style.PlanButtonSize / 2, 8)).SceneObject.SetActive(false);
         var input = Widgets.CreateInputField(pe, "LeftInputField", "", InputContentType.IntegerNumber, Style.PlanDistanceTextSize);
         Place(input.RectTransform, new Vector2(1, 0.5f), new Vector2(10, 5), new Vector2(0, 10));
-        input.SceneObject.SetActive(false);
+        // Inches here: the field's own text insets are a screen's.
+        foreach (var label in new[] { input.TextComponent, input.Placeholder })
+        {
+            if (label == null) continue;
+            label.RectTransform.OffsetMin = new Vector2(0.5f, 0);
+            label.RectTransform.OffsetMax = new Vector2(-0.5f, 0);
+        }
         editor.SceneObject.SetActive(false);
 
         IconButton(root, "RotateButton", PlanSprites.Rotate, new Vector2(0, 0)).SceneObject.SetActive(false);

@@ -44,16 +44,16 @@ public static class PlanScene
         var baseWall = Rect(editor, "BaseWall", new Vector2(-RoomMiddle, -RoomMiddle));
         int w = Calc.cabinetWidth, h = Calc.cabinetHeight;
 
-        var grid = Widgets.CreateImage(baseWall, "Grid", Style.PlanPlain, PlanSprites.Load(PlanSprites.FloorTile));
+        var grid = Widgets.CreateImage(baseWall, "grid", Style.PlanPlain, PlanSprites.Load(PlanSprites.FloorTile));
         PlanItemTemplate.Place(grid.RectTransform, Vector2.Zero, new Vector2(w, h), Vector2.Zero);
         grid.Tiled = true;
         grid.TileSize = new Vector2(Style.PlanGridStep, Style.PlanGridStep);
         grid.RaycastTarget = false;
 
-        var oa = Ruler<WallHorizontalRuler>(baseWall, "WallHorizontalRuler", new Vector2(0, -Band), alongX: true, outward: -1, w);
-        var oc = Ruler<WallVerticalRuler>(baseWall, "WallVerticalRuler", new Vector2(-Band, 0), alongX: false, outward: -1, h);
-        var ab = Ruler<WallParaVertRuler>(baseWall, "WallParaVertRuler", new Vector2(w + 2, 0), alongX: false, outward: 1, h);
-        var bc = Ruler<WallParaHorzRuler>(baseWall, "WallParaHorzRuler", new Vector2(0, h), alongX: true, outward: 1, w);
+        var oa = Ruler<WallHorizontalRuler>(baseWall, "wallHorizontal", new Vector2(0, -Band), alongX: true, outward: -1, w);
+        var oc = Ruler<WallVerticalRuler>(baseWall, "wallVerticle", new Vector2(-Band, 0), alongX: false, outward: -1, h);
+        var ab = Ruler<WallParaVertRuler>(baseWall, "wallParaVerticle", new Vector2(w + 2, 0), alongX: false, outward: 1, h);
+        var bc = Ruler<WallParaHorzRuler>(baseWall, "wallParaHorizontal", new Vector2(0, h), alongX: true, outward: 1, w);
 
         var o = Marker(baseWall, "OCorner", new Vector2(-Band, -Band));
         var a = Marker(baseWall, "ACorner", new Vector2(w, -Band));
@@ -97,6 +97,9 @@ public static class PlanScene
         plan.mCCorner = c;
         plan.sceneEditor = editor;
         plan.mGridObject = grid.SceneObject;
+        grid.AddComponent<Grid>();
+
+        PlanEditorScene.Build(camera, editor, baseWall, w, h);
 
         // Every reference is in place: the plan sets itself up as the root becomes active.
         editor.SetActive(true);
@@ -133,7 +136,8 @@ public static class PlanScene
         string[] names = { "Full", "Left", "Right" };
         for (int i = 0; i < 3; i++)
         {
-            var bar = Widgets.CreateImage(root, names[i] + "Image", Style.PlanWall);
+            // The whole bar is the wall's drawn line, "Image", which the wall handles stretch.
+            var bar = Widgets.CreateImage(root, i == 0 ? "Image" : names[i] + "Image", Style.PlanWall);
             // The AB ruler stands on its band's middle line; the others on its inner or outer edge.
             var pivot = alongX ? Vector2.Zero : new Vector2(ruler is WallParaVertRuler ? 0.5f : 0, 0);
             PlanItemTemplate.Place(bar.RectTransform, pivot, alongX ? new Vector2(length, Band) : new Vector2(Band, length), Vector2.Zero);

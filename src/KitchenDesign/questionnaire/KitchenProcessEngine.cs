@@ -1,4 +1,5 @@
 using KitchenDesigner.Engine;
+using KitchenDesigner.Plan;
 
 namespace KitchenDesigner.Questionnaire;
 
@@ -18,7 +19,28 @@ internal sealed class KitchenProcessEngine(PlanLink? plan) : IKitchenProcessEngi
 
     public bool IsSearchRunning => Calc.Instance?.isCalcRunning ?? false;
 
-    public void SetWallHighlight(VelmoEngine.WALL_TYPE wall) => VelmoEngine.Instance.setBrokenWallHighlight(wall);
+    public void SetWallHighlight(VelmoEngine.WALL_TYPE wall)
+    {
+        VelmoEngine.Instance.setBrokenWallHighlight(wall);
+        LightRulers(plan?.Layout, wall);
+    }
+
+    /// <summary>The plan marks the wall being typed by its ruler; none unlights them all.</summary>
+    public static void LightRulers(LayoutCabinet? layout, VelmoEngine.WALL_TYPE wall)
+    {
+        if (layout == null) return;
+        Light(layout.mWallHorzRuler, wall == VelmoEngine.WALL_TYPE.WALL_OA);
+        Light(layout.mWallVertRuler, wall == VelmoEngine.WALL_TYPE.WALL_OC);
+        Light(layout.mWallParaVertRuler, wall == VelmoEngine.WALL_TYPE.WALL_AB);
+    }
+
+    // A plain wall is drawn by its whole bar or by one part's bar: light them all.
+    private static void Light(WallRuler? ruler, bool on)
+    {
+        ruler?.setHighlight(on);
+        ruler?.setLeftWallHighlight(on);
+        ruler?.setRightWallHighlight(on);
+    }
 
     public Calc.WallInfo? WallRecord(VelmoEngine.WALL_TYPE wall) =>
         Calc.Instance?.wallInfoList.FirstOrDefault(w => w.wallType == (int)wall);

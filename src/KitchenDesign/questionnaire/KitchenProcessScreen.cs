@@ -1,4 +1,6 @@
 using System.Numerics;
+using KitchenDesigner.Engine;
+using KitchenDesigner.Plan;
 using KitchenDesigner.Shell;
 using Runtime.UI;
 
@@ -10,7 +12,7 @@ internal sealed class KitchenProcessScreen(KitchenProcessView? view, List<StepIt
 {
     private SceneObject? sceneEditor = plan?.SceneEditor;
     private bool planWasShown;
-    private Vector3? cameraWas;
+    private (Vector3 position, float size)? cameraWas;
 
     public void HideAllPanels()
     {
@@ -78,18 +80,34 @@ internal sealed class KitchenProcessScreen(KitchenProcessView? view, List<StepIt
     {
         sceneEditor ??= PlanLink.FindEditor();
         planWasShown = sceneEditor?.ActiveSelf ?? false;
-        // The plan stands right of the question panel while the questionnaire is open.
-        if (Camera.Main is { Orthographic: true } camera)
-        {
-            cameraWas = camera.Transform.LocalPosition;
-            camera.Transform.LocalPosition = new Vector3(Style.QuestionnairePlanCamera, cameraWas.Value.Z);
-        }
+        if (Camera.Main is { Orthographic: true } camera) cameraWas = (camera.Transform.LocalPosition, camera.OrthographicSize);
+        FitPlan();
     }
 
     public void RestorePlan()
     {
         sceneEditor?.SetActive(planWasShown);
-        if (cameraWas is { } at && Camera.Main is { } camera) camera.Transform.LocalPosition = at;
+        KitchenProcessEngine.LightRulers(plan?.Layout, VelmoEngine.WALL_TYPE.WALL_NONE);
+        if (cameraWas is { } was && Camera.Main is { } camera)
+        {
+            camera.Transform.LocalPosition = was.position;
+            camera.OrthographicSize = was.size;
+        }
         cameraWas = null;
+    }
+
+    /// <summary>Frames the room in the part of the screen right of the question card, its rulers included.</summary>
+    public void FitPlan()
+    {
+        if (cameraWas is not { } was || Camera.Main is not { Orthographic: true } camera) return;
+        const float rulers = 14, reference = 1080;
+        var area = KitchenProcessTemplate.PlanArea;
+        float w = Math.Max(Calc.cabinetWidth, 60), h = Math.Max(Calc.cabinetHeight, 60);
+        float pixelsPerInch = MathF.Min(area.Width / (w + 2 * rulers), area.Height / (h + 2 * rulers));
+        camera.OrthographicSize = reference / 2 / pixelsPerInch;
+        var middle = new Vector2(w / 2 - PlanScene.RoomMiddle, h / 2 - PlanScene.RoomMiddle);
+        // The area's centre from the screen's centre, in canvas units with y down.
+        float dx = area.Center.X - 1920f / 2, dy = area.Center.Y - reference / 2;
+        camera.Transform.LocalPosition = new Vector3(middle.X - dx / pixelsPerInch, middle.Y + dy / pixelsPerInch, was.position.Z);
     }
 }

@@ -14,9 +14,14 @@ public static class KitchenProcessTemplate
 {
     public const string ViewPath = "UI/Views/KitchenProcessView";
     public const string ResultText = "Your kitchen layout is ready. Look at it in the plan, or in 3D.";
+    public const string WorkingText = "Working out your kitchen layout\u2026";
 
     private const float Pad = 32;
     private const float CardTop = Style.Margin + Style.ButtonHeight + Style.Gap;
+
+    /// <summary>Where the plan shows, in canvas units from the top left: right of the question card, below the step bar.</summary>
+    public static readonly Rect PlanArea = new(2 * Style.Margin + Style.QuestionPanelWidth, CardTop,
+        1920 - 3 * Style.Margin - Style.QuestionPanelWidth, 1080 - CardTop - Style.Margin);
 
     /// <summary>The view template at its view-table path and the mediator's maker.</summary>
     public static void Register(ResourceStore resources)
@@ -35,6 +40,13 @@ public static class KitchenProcessTemplate
     {
         ScreenParts.Root(root, Style.Clear);
         var view = root.AddComponent<KitchenProcessView>();
+        // The plan stays below the header band.
+        var header = Widgets.CreateImage(root, "Header", Style.Paper);
+        var hrt = header.RectTransform;
+        hrt.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        hrt.Pivot = new Vector2(0.5f, 1);
+        hrt.SizeDelta = new Vector2(0, CardTop - Style.Unit);
+        hrt.AnchoredPosition = Vector2.Zero;
         view.BtnBack = Style.BackButton(root);
 
         var bar = ScreenParts.LabelRow(root, "StepBar");
@@ -205,7 +217,7 @@ public static class KitchenProcessTemplate
     {
         var panel = Panel(card, name);
         var picker = panel.AddComponent<TPicker>();
-        Prompt(panel, "Title", 0, Style.QuestionPromptSize * 2);
+        Prompt(panel, "Title", 0, Style.QuestionPromptSize * 2).Text = title;
         var row = Widgets.CreateRect(panel, "Tiles");
         const float tileHeight = 300;
         Top(row, Style.QuestionPromptSize * 2 + Style.Gap, tileHeight);
@@ -222,7 +234,7 @@ public static class KitchenProcessTemplate
             var item = tile.AddComponent<TTile>();
             item.ID = i + 1;
             item.Preview = tile.picture;
-            var lit = Widgets.CreateImage(tile.SceneObject, "HighLight", Style.Clear);
+            var lit = Widgets.CreateImage(tile.SceneObject, "HighLight", Style.SizeTileWash);
             lit.RectTransform.Stretch();
             lit.CornerRadius = Style.CardRadius;
             lit.OutlineWidth = 4;

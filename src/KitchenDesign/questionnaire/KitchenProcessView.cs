@@ -32,6 +32,9 @@ public sealed class KitchenProcessView : ViewBase
     /// <summary>Called when both search passes are done.</summary>
     public Action? BestCalcResult;
 
+    /// <summary>Frames the plan to the room as it is now; run after every frame's changes.</summary>
+    public Action? PlanFit;
+
     /// <summary>Whether a layout search runs now.</summary>
     public Func<bool>? SearchRunning;
 
@@ -59,9 +62,13 @@ public sealed class KitchenProcessView : ViewBase
 
     public void onBestCalcResult(Notification notification) => BestCalcResult?.Invoke();
 
+    protected override void LateUpdate() => PlanFit?.Invoke();
+
     protected override void Update()
     {
-        if (CalcResultPanel?.GetComponent<CalcResultStepProcess>()?.BtnYES is { } yes)
-            yes.Interactable = SearchRunning == null || !SearchRunning();
+        if (CalcResultPanel?.GetComponent<CalcResultStepProcess>() is not { } result) return;
+        bool running = SearchRunning != null && SearchRunning();
+        if (result.BtnYES != null) result.BtnYES.Interactable = !running;
+        if (result.DescLabel != null) result.DescLabel.Text = running ? KitchenProcessTemplate.WorkingText : KitchenProcessTemplate.ResultText;
     }
 }

@@ -25,10 +25,13 @@ public sealed partial class KitchenProcessViewMediator
         WallStep.ParseWallConfig(template ?? KitchenTemplate);
         var key = WallStep.WallName();
         if (key.Length > 0 && wall.WallInfo.TryGetValue(key, out int length) && length != 0) WallStep.Widgets.FieldText = Inches(length);
+        WallStep.Widgets.Prompt = WallPrompt(key);
         ShowWallRows();
         WallStep.Widgets.PreviousShown = false;
         setWallHighlight();
     }
+
+    private static string WallPrompt(string key) => key.Length > 0 ? " Length of wall " + key : "";
 
     private void ShowWallRows()
     {
@@ -43,6 +46,7 @@ public sealed partial class KitchenProcessViewMediator
         var key = WallStep.WallName();
         int length = key.Length > 0 && WallComponent is { } wall ? wall.WallInfo.GetValueOrDefault(key) : 0;
         WallStep.Widgets.FieldText = length > 0 ? Inches(length) : "";
+        WallStep.Widgets.Prompt = WallPrompt(key);
         ShowWallRows();
         setWallHighlight();
     }

@@ -51,7 +51,8 @@ public sealed partial class KitchenProcessViewMediator : Mediator
         Facade.RegisterMediator(this);
         TakeSteps(ProcessSteps.Of(View));
         var plan = PlanLink.Find();
-        screen = new KitchenProcessScreen(View, StepItemList, plan, GuideStep);
+        var realScreen = new KitchenProcessScreen(View, StepItemList, plan, GuideStep);
+        screen = realScreen;
         engine = new KitchenProcessEngine(plan);
         Order = Facade.RetrieveProxy(ModelDataConstants.KITCHEN_ORDER_DATA) as KitchenOrderDataProxy;
         screen.RememberPlan();
@@ -62,6 +63,7 @@ public sealed partial class KitchenProcessViewMediator : Mediator
             View.CallBackExit = screen.RestorePlan;
             View.BestCalcResult = engine.StopSpinner;
             View.SearchRunning = () => engine.IsSearchRunning;
+            View.PlanFit = realScreen.FitPlan;
         }
         KitchenProcessBindings.Bind(this);
     }

@@ -6,8 +6,11 @@ public static class RenderSettings
     /// <summary>Light that reaches every face, lit or in shadow.</summary>
     public static Color AmbientLight { get; set; } = new(0.55f, 0.55f, 0.58f);
 
-    /// <summary>Texels along a side of each shadow map; read when the window's renderer starts.</summary>
-    public static int ShadowMapSize { get; set; } = 2048;
+    /// <summary>
+    /// Texels along a side of each shadow map; read when the window's renderer starts. 1024 (with the
+    /// 3x3 filter) keeps the test kitchen within 30 frames a second on software GL; 2048 does not.
+    /// </summary>
+    public static int ShadowMapSize { get; set; } = 1024;
     /// <summary>
     /// Soft shadows average (2r + 1)^2 depth taps: 2 is 5x5, 1 is 3x3. 3x3 keeps the test kitchen
     /// within 30 frames a second on software GL; 5x5 does not.

@@ -66,6 +66,7 @@ internal sealed class LitShader
             uniform vec4 baseColor;
             uniform float gloss;
             uniform int receiveShadows;
+            uniform int mirrored;
             uniform vec3 lightDir[4];
             uniform vec3 lightColor[4];
             uniform mat4 lightVP[3];
@@ -109,7 +110,8 @@ internal sealed class LitShader
             void main()
             {
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                // A piece mirrored by its scale shows its GL back faces; its normals are already right.
+                if (gl_FrontFacing == (mirrored == 1)) n = -n;
                 vec4 tex = texture(texture0, fragUv);
                 vec3 albedo = baseColor.rgb * tex.rgb;
                 vec3 v = normalize(viewPos - fragPos);
@@ -152,7 +154,7 @@ internal sealed class LitShader
 
     public Shader Lit;
     public Shader Depth;
-    public readonly int UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive, LightDir, LightColor,
+    public readonly int UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive, Mirrored, LightDir, LightColor,
         LightVP, TexelWorld, DepthBias, PcfStep, Ambient, ViewPos;
 
     /// <summary>A variant for <paramref name="groups"/> light groups, the first of which cast shadows with <paramref name="maps"/>.</summary>
@@ -161,8 +163,8 @@ internal sealed class LitShader
         Lit = Load(Vertex, Fragment(groups, maps, radius), "lit");
         Depth = Load(DepthVertex, DepthFragment, "shadow depth");
         int L(string name) => Raylib.GetShaderLocation(Lit, name);
-        (UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive) =
-            (L("uvMode"), L("uvScale"), L("uvOffset"), L("baseColor"), L("gloss"), L("receiveShadows"));
+        (UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive, Mirrored) =
+            (L("uvMode"), L("uvScale"), L("uvOffset"), L("baseColor"), L("gloss"), L("receiveShadows"), L("mirrored"));
         (LightDir, LightColor, LightVP) = (L("lightDir"), L("lightColor"), L("lightVP"));
         (TexelWorld, DepthBias, PcfStep, Ambient, ViewPos) =
             (L("texelWorld"), L("depthBias"), L("pcfStep"), L("ambient"), L("viewPos"));

@@ -228,9 +228,14 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         // A texture whose source is gone draws as the plain colour.
         _lit.Maps[0].Texture = mat.MainTexture?.Source is { } pic ? _textures.Of(pic, repeat: true) : _white;
         _lit.Maps[0].Color = Raylib_cs.Color.White;
+        // A negative scale turns the triangles over: cull the other side for it.
+        bool mirrored = world.GetDeterminant() < 0;
+        SetInt(shader, s.Mirrored, mirrored ? 1 : 0);
         if (mat.TwoSided) Rlgl.DisableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(0);
         Raylib.DrawMesh(part, _lit, RaylibSpace.Mirror(world));
         if (mat.TwoSided) Rlgl.EnableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(1);
     }
 
     private static readonly Material Fallback = new("default") { Color = new Color(0.8f, 0.8f, 0.8f) };

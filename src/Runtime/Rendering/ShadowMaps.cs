@@ -5,13 +5,11 @@ using Runtime.Graphics;
 namespace Runtime.Rendering;
 
 /// <summary>
-/// One orthographic depth map per shadowed light group, fitted to the casters, redrawn only when a
+/// One orthographic depth map per shadowed light group (RenderSettings.ShadowMapSize square), fitted to the casters, redrawn only when a
 /// caster, its mesh or a group's direction changed; an orbiting camera reuses them.
 /// </summary>
 internal sealed unsafe class ShadowMaps
 {
-    public const int DefaultSize = 2048;
-
     public sealed class Map
     {
         public RenderTexture2D Target;
@@ -26,7 +24,7 @@ internal sealed unsafe class ShadowMaps
     private readonly List<Map> _maps = new();
     private readonly List<(Graphics.Mesh mesh, Matrix4x4 world)> _casterKeys = new();
 
-    public ShadowMaps(int size = DefaultSize) => Size = size;
+    public ShadowMaps(int size) => Size = Math.Clamp(size, 256, 4096);
 
     public int Size { get; }
     public IReadOnlyList<Map> Maps => _maps;

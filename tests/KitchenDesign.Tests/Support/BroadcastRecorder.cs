@@ -39,6 +39,8 @@ public sealed class BroadcastRecorder : Behaviour
     public void OnCalcResult(Notification n) => Received.Add(n);
     public void onBestCalcResult(Notification n) => Received.Add(n);
     public void showFirstCalcLayout(Notification n) => Received.Add(n);
+    public void OnHomeApplicanceAdd(Notification n) => Received.Add(n);
+    public void OnIslandAdd(Notification n) => Received.Add(n);
     public void UploadPhotoSuccess(Notification n) => Received.Add(n);
     public void UploadPhotoFailed(Notification n) => Received.Add(n);
     public void UploadDesignSuccess(Notification n) => Received.Add(n);

@@ -35,13 +35,15 @@ public class PlanItemTests
     private static Calc.CabinetObject Rec(int type, int x, int y, int endX, int endY, int length, int depth, string name = "item") =>
         new() { type = type, x = x, y = y, endX = endX, endY = endY, length = length, depth = depth, name = name };
 
-    private static (PlanBed bed, SceneObject item) DrawAppliance(Calc.CabinetObject rec, Action<Calc>? more = null)
+    /// <summary>Draws one record and lets its editor start; the left text is the drawing's, before the editor lays its labels out.</summary>
+    private static (PlanBed bed, SceneObject item, string drawnLeft) DrawAppliance(Calc.CabinetObject rec, Action<Calc>? more = null)
     {
         var bed = Room(more);
         bed.Calc.homeApplicances = [rec];
         bed.Plan.layoutHomeApplicances(bed.Calc.homeApplicances);
+        var drawnLeft = bed.ItemOf(rec).Find("PosEditor/Text")!.GetComponent<Label>()!.Text;
         bed.Step();
-        return (bed, bed.ItemOf(rec));
+        return (bed, bed.ItemOf(rec), drawnLeft);
     }
 
     public static IEnumerable<object[]> ApplianceRows() =>
@@ -67,14 +69,14 @@ public class PlanItemTests
         (float, float, float, float) footprint, float rotation, int state, float editorX, string leftText)
     {
         var rec = Rec(type, x, y, endX, endY, length, depth);
-        var (bed, item) = DrawAppliance(rec);
+        var (bed, item, drawnLeft) = DrawAppliance(rec);
         using var _ = bed;
         Assert.True(footprint == bed.Footprint(rec), $"{row}: {bed.Footprint(rec)}");
         Assert.Equal(rotation, item.Transform.LocalEulerAngles.Z);
         var move = item.GetComponent<CabinetMove>()!;
         Assert.Equal(state, move.mEditState);
         Assert.Equal(editorX, RectTransform.Of(item.Find("PosEditor")!).AnchoredPosition.X);
-        Assert.Equal(leftText, item.Find("PosEditor/Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal(leftText, drawnLeft);
         // Name label: the footprint's length, three quarters of its depth, on the same pivot.
         if (leftText.Length > 0)
         {
@@ -118,11 +120,12 @@ public class PlanItemTests
         });
         bed.Calc.homeApplicances = [rec];
         bed.Plan.layoutHomeApplicances(bed.Calc.homeApplicances);
-        bed.Step();
+        // The drawing's texts; once the editor starts it lays them out from the position alone.
         var item = bed.ItemOf(rec);
-        Assert.Equal(state, item.GetComponent<CabinetMove>()!.mEditState);
         Assert.Equal(left, item.Find("PosEditor/Text")!.GetComponent<Label>()!.Text);
         Assert.Equal(right, item.Find("PosEditor/RightText")!.GetComponent<Label>()!.Text);
+        bed.Step();
+        Assert.Equal(state, item.GetComponent<CabinetMove>()!.mEditState);
         if (state == 4)
         {
             Assert.True(item.Find("PosEditor/RightText")!.ActiveSelf);
@@ -178,7 +181,7 @@ public class PlanItemTests
         float x0, float y0, float x1, float y1, float rotation)
     {
         var island = Rec(Calc.TYPE_ISLAND, x, y, ex, ey, 48, 24, "island");
-        var (bed, item) = DrawAppliance(island, c => c.mIslandOrientation = orientation);
+        var (bed, item, _) = DrawAppliance(island, c => c.mIslandOrientation = orientation);
         using var _ = bed;
         Assert.Equal((x0, y0, x1, y1), bed.Footprint(island));
         Assert.Equal(rotation, item.Transform.LocalEulerAngles.Z);

@@ -58,6 +58,8 @@ public sealed class QuestionnaireScreenTests : IDisposable
         Assert.Equal(["WallStepPanel"], Shown);
         Assert.True(Editor.ActiveSelf);
         Assert.True(Calc.Instance!.getBrokenWallHighlight(VelmoEngine.WALL_TYPE.WALL_OC));
+        var plan = PlanLink.Find().Layout!;
+        Assert.Equal((Style.PlanHighlight, Style.PlanWall), (plan.mWallVertRuler!.mFullImage!.Color, plan.mWallHorzRuler!.mFullImage!.Color));
         var rows = M.WallStep!.inputWall!.Children.Select(r => r.GetComponent<WallSizeItem>()!).ToArray();
         Assert.Equal(["OC", "OA"], rows.Select(r => r.wallNameStr));
         Assert.Equal(["\u2014", "\u2014"], rows.Select(r => r.lengthText!.GetComponent<Label>()!.Text));
@@ -67,6 +69,7 @@ public sealed class QuestionnaireScreenTests : IDisposable
         s.Engine.Step();
         s.Click(M.WallStep.BtnNext!);
         Assert.True(Calc.Instance.getBrokenWallHighlight(VelmoEngine.WALL_TYPE.WALL_OA));
+        Assert.Equal((Style.PlanWall, Style.PlanHighlight), (plan.mWallVertRuler.mFullImage.Color, plan.mWallHorzRuler.mFullImage.Color));
         Assert.Equal(["150 in", "\u2014"], M.WallStep.inputWall.Children.Select(r => r.GetComponent<WallSizeItem>()!.lengthText!.GetComponent<Label>()!.Text));
         Assert.True(M.WallStep.BtnPrevious!.SceneObject.ActiveSelf);
     }
@@ -117,12 +120,14 @@ public sealed class QuestionnaireScreenTests : IDisposable
         s.Engine.Step();
         var yes = M.CalcResultStep!.BtnYES!;
         Assert.False(yes.Interactable);
+        Assert.Equal(KitchenProcessTemplate.WorkingText, M.CalcResultStep.DescLabel!.Text);
         var spinner = Camera.Main!.GetComponent<Loading>()!;
         Assert.True(SceneObject.Alive(spinner.loadingImage) && spinner.loadingImage!.ActiveSelf);
 
         Assert.True(s.Engine.StepUntil(() => !calc.isCalcRunning, TimeSpan.FromSeconds(60)), "the search did not end");
         s.Engine.Step(2);
         Assert.True(yes.Interactable);
+        Assert.Equal(KitchenProcessTemplate.ResultText, M.CalcResultStep.DescLabel!.Text);
         Assert.False(spinner.loadingImage!.ActiveSelf);
 
         s.Click(yes);

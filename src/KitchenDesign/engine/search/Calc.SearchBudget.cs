@@ -6,9 +6,11 @@ namespace KitchenDesigner.Engine;
 
 /// <summary>
 /// A request's time budget. The user waits behind the input blocker while a request runs, so each
-/// request, both passes, stops after <see cref="searchBudget"/> with the best layouts found so far; the
-/// four layer searches share it, a layer that ends early leaving its time to the ones after it. A request
-/// that was cut short says so in the log and in <see cref="searchNote"/>.
+/// request, both passes, stops after <see cref="searchBudget"/> with the best layouts found so far. The
+/// four layer searches (wall layer and base of each pass) share it: each may take its part of what is
+/// left when it starts, the wall layers, where the candidates multiply, the larger parts, and a layer
+/// that ends early leaves its time to the ones after it. A request that was cut short says so in the
+/// log and in <see cref="searchNote"/>.
 /// </summary>
 public partial class Calc
 {
@@ -17,6 +19,8 @@ public partial class Calc
 
     /// <summary>"best of N layouts found in 2 s" after a request the budget cut short, else null.</summary>
     public string? searchNote { get; private set; }
+
+    private const double DEADLINE_SHARE = 0.95;
 
     private long requestDeadline;
     private long layerDeadline;
@@ -28,7 +32,8 @@ public partial class Calc
     {
         if (firstPass || layersLeft == 0)
         {
-            requestDeadline = searchBudget > TimeSpan.Zero ? Stopwatch.GetTimestamp() + (long)(searchBudget.TotalSeconds * Stopwatch.Frequency) : 0;
+            // the layer searches stop a little early: the post-passes and the last steps still follow
+            requestDeadline = searchBudget > TimeSpan.Zero ? Stopwatch.GetTimestamp() + (long)(searchBudget.TotalSeconds * DEADLINE_SHARE * Stopwatch.Frequency) : 0;
             layersLeft = firstPass ? 4 : 2;
             budgetHit = false;
             searchNote = null;
@@ -44,7 +49,9 @@ public partial class Calc
             return;
         }
         long now = Stopwatch.GetTimestamp();
-        layerDeadline = now + Math.Max(0, requestDeadline - now) / layersLeft;
+        // wall layer and base of the first pass, then of the second, of what is left at each start
+        double share = layersLeft switch { 4 => 0.45, 3 => 0.1, 2 => 0.8, _ => 1.0 };
+        layerDeadline = now + (long)(Math.Max(0, requestDeadline - now) * share);
         layersLeft--;
     }
 

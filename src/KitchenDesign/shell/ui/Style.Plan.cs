@@ -47,5 +47,11 @@ public static partial class Style
     public const float PlanLineThickness = 3;
     public const float PlanArrowThickness = 2;
     /// <summary>Size of an item's buttons (delete, drawer swap, rotate), in inches.</summary>
-    public const float PlanButtonSize = 7;
+    public const float PlanButtonSize = 8;
+    /// <summary>The least width and height of a control on the plan that takes a press, in inches.</summary>
+    public const float PlanControlMinSize = 8;
+    /// <summary>The typed distance's field, in inches high: over the distance text, short of the item's middle.</summary>
+    public const float PlanInputHeight = 6;
+    /// <summary>A wall handle's size, in inches.</summary>
+    public const float PlanHandleSize = 9;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Runtime.UI;
 
 namespace KitchenDesigner.Shell;
@@ -13,6 +12,8 @@ public static partial class Style
 
     /// <summary>The outline of a size picker's chosen tile.</summary>
     public static readonly Color SizeTileLit = Accent;
+    /// <summary>A faint accent wash over the chosen tile (a clear fill would draw no outline).</summary>
+    public static readonly Color SizeTileWash = new(0.16f, 0.42f, 0.82f, 0.06f);
 
     /// <summary>The question of a step.</summary>
     public const float QuestionPromptSize = 36;
@@ -24,7 +25,4 @@ public static partial class Style
     public const float QuestionPanelWidth = 624;
     public const float StepBarHighlightHeight = 6;
     public const float WallRowHeight = 52;
-
-    /// <summary>Where the plan camera looks while the questionnaire is open: the room right of the question card.</summary>
-    public static readonly Vector2 QuestionnairePlanCamera = new(-56, 12);
 }

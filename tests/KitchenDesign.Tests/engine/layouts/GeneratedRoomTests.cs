@@ -55,8 +55,9 @@ public class GeneratedRoomTests
         { "L", 69, 175, 153, "", 142, ApplianceSet.WindowAndDishwasher, false },
         // the equal-door fill would move the stove onto the sink
         { "L", 105, 240, 200, "OC", 7, ApplianceSet.Defaults, false },
-        // a short OA: the hood's record starts before the wall
-        { "L", 218, 62, 179, "OA", 1, ApplianceSet.Defaults, true },
+        // a short OA: a corner's stove move put the stove before the wall's start
+        { "L", 218, 62, 179, "OA", 1, ApplianceSet.Defaults, false },
+        // a short OA in a U: the hood's record starts before the wall
         { "U", 92, 60, 203, "AB", 79, ApplianceSet.Defaults, true },
         // a stove at corner O and a corner filler on OA in its square
         { "L", 137, 82, 209, "OC", 141, ApplianceSet.Defaults, true },

@@ -323,13 +323,15 @@ public partial class Calc
     }
 
     /// <summary>
-    /// A corner's stove move must not put the stove on another floor item or in front of a door: then
-    /// the stove stays where it is.
+    /// A corner's stove move must not put the stove off its wall, on another floor item or in front of
+    /// a door: then the stove stays where it is.
     /// </summary>
     private bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
     {
         var item = getHomeApplicance(TYPE_HOMEAPPLICANCES_KR);
         if (item == null || wall is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) return true;
+        // on a short wall the standard distance from the far corner can lie before the wall's start
+        if (distance < 0 || (getWallInfo(wall) is { } record && distance + item.length > (int)record.wallTotalLength)) return false;
         var rect = alongWall(wall, distance, item.length, item.depth);
         foreach (var o in homeApplicances)
         {
