@@ -8,17 +8,10 @@ namespace EndToEnd;
 /// </summary>
 public class QuestionnaireTests
 {
-    private static string TempDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "kd-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
-    }
-
     private static DesktopProgram Start(VirtualDisplay display, string subType)
     {
         using (EnvironmentScope.WithoutBackend())
-            return DesktopProgram.Start(display, TempDir(), testScenes: false, "--width", "1920", "--height", "1080", "--questionnaire", subType);
+            return DesktopProgram.Start(display, Walk.TempDir(), testScenes: false, "--width", "1920", "--height", "1080", "--questionnaire", subType);
     }
 
     /// <summary>The shown widget whose path ends so.</summary>
@@ -99,6 +92,7 @@ public class QuestionnaireTests
         app.Tap("Next");
         Enter(app, "WallStepPanel", "150");
         app.Shown("150 in");
+        Apart(app, [.. Bar, " Length of wall OC", "OC", "150 in", "OA", "Next"]);
         app.Shot("questionnaire-wall.png");
         Next(app, "WallStepPanel");
         Enter(app, "WallStepPanel", "140");
@@ -114,6 +108,7 @@ public class QuestionnaireTests
         Next(app, "WindowStepPanel");
         app.Shown(" Distance between window and corner O");
         Enter(app, "WindowStepPanel", "30");
+        Apart(app, [.. Bar, " Distance between window and corner O", "Previous", "Next"]);
         app.Shot("questionnaire-window.png");
         Next(app, "WindowStepPanel");
 
@@ -122,6 +117,7 @@ public class QuestionnaireTests
         app.Shown(" Location of drainage pipe");
         Next(app, "BasinStepPanel");
         app.Shown("Size of the sink");
+        Apart(app, [.. Bar, "Size of the sink", "30 in", "33 in", "Previous", "Next"]);
         app.Shot("questionnaire-picker.png");
         app.Click(At(app, "SelectBasinPanel/Tiles/Tile2"));
         Next(app, "SelectBasinPanel");

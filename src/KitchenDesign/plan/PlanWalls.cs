@@ -15,12 +15,7 @@ internal static class PlanWalls
     /// </summary>
     public static Wall Nearest(Calc calc, Vector2 p)
     {
-        var oa = calc.cabinetHorizontalRect;
-        var oc = calc.cabinetVerticleRect;
-        var ab = calc.cabinetParaVerticleRect;
-        float dOA = Calc.DistanceOfPointToVector(new(oa.xMin, oa.yMin), new(oa.xMax, oa.yMin), p);
-        float dOC = Calc.DistanceOfPointToVector(new(oc.xMax, oc.yMin), new(oc.xMax, oc.yMax), p);
-        float dAB = Calc.DistanceOfPointToVector(new(ab.xMin, ab.yMin), new(ab.xMin, ab.yMax), p);
+        var (dOA, dOC, dAB) = Distances(calc, p, abOuterEdge: false);
         if (NewProject.LAYOUT_TYPE == NewProject.LAYOUT_P) dOA = 10000;
         else if (NewProject.LAYOUT_TYPE == NewProject.LAYOUT_L) dAB = 10000;
         if (dOA < dOC && dOA < dAB) return Wall.OA;
@@ -35,15 +30,22 @@ internal static class PlanWalls
     /// </summary>
     public static Wall OfRecordStart(Calc calc, Vector2 s)
     {
-        var oa = calc.cabinetHorizontalRect;
-        var oc = calc.cabinetVerticleRect;
-        var ab = calc.cabinetParaVerticleRect;
-        float dOA = Calc.DistanceOfPointToVector(new(oa.xMin, oa.yMin), new(oa.xMax, oa.yMin), s);
-        float dOC = Calc.DistanceOfPointToVector(new(oc.xMax, oc.yMin), new(oc.xMax, oc.yMax), s);
-        float dAB = Calc.DistanceOfPointToVector(new(ab.xMax, ab.yMin), new(ab.xMax, ab.yMax), s);
+        var (dOA, dOC, dAB) = Distances(calc, s, abOuterEdge: true);
         if (dOC < dOA && dOC < dAB) return Wall.OC;
         if (dOA < dOC && dOA < dAB) return Wall.OA;
         return Wall.AB;
+    }
+
+    /// <summary>A point's distances from the lines of OA (outer edge), OC (inner) and AB (inner or outer).</summary>
+    private static (float oa, float oc, float ab) Distances(Calc calc, Vector2 p, bool abOuterEdge)
+    {
+        var oa = calc.cabinetHorizontalRect;
+        var oc = calc.cabinetVerticleRect;
+        var ab = calc.cabinetParaVerticleRect;
+        float abX = abOuterEdge ? ab.xMax : ab.xMin;
+        return (Calc.DistanceOfPointToVector(new(oa.xMin, oa.yMin), new(oa.xMax, oa.yMin), p),
+            Calc.DistanceOfPointToVector(new(oc.xMax, oc.yMin), new(oc.xMax, oc.yMax), p),
+            Calc.DistanceOfPointToVector(new(abX, ab.yMin), new(abX, ab.yMax), p));
     }
 
     /// <summary>The wall whose strip holds both ends of a record (OA, BC, OC, AB tried in that order).</summary>

@@ -283,9 +283,12 @@ public static class KitchenProcessTemplate
         row.AddComponent<LayoutElement>().PreferredHeight = Style.WallRowHeight;
         var item = row.AddComponent<WallSizeItem>();
         var name = Style.Label(row.SceneObject, "WallName", "", Style.BodySize, TextAnchor.MiddleLeft, bold: true);
+        // Name on the left half, length on the right half.
         name.RectTransform.Stretch(Style.Unit * 2, 0, 0, 0);
+        name.RectTransform.SetAnchors(Vector2.Zero, new Vector2(0.5f, 1));
         var length = Style.Label(row.SceneObject, "Length", "", Style.BodySize, TextAnchor.MiddleRight, Style.MutedText);
         length.RectTransform.Stretch(0, 0, Style.Unit * 2, 0);
+        length.RectTransform.SetAnchors(new Vector2(0.5f, 0), Vector2.One);
         item.wallNameObj = name.SceneObject;
         item.lengthText = length.SceneObject;
         return row.SceneObject;

@@ -72,6 +72,7 @@ internal sealed class LitShader
             uniform mat4 lightVP[3];
             uniform float texelWorld[3];
             uniform float depthBias[3];
+            uniform float kernelBias[3];
             uniform float pcfStep[3];
             uniform vec3 ambient;
             uniform vec3 viewPos;
@@ -84,7 +85,9 @@ internal sealed class LitShader
                 float slope = min(sqrt(max(1.0 - ndl * ndl, 0.0)) / max(ndl, 0.05), 4.0);
                 vec4 lp = lightVP[i] * vec4(fragPos + n * texelWorld[i] * (1.0 + slope), 1.0);
                 vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
-                c.z -= depthBias[i] * (1.0 + slope);
+                // The filter's outer taps look up to the kernel's width away: on a receiver sloped to the
+                // light its own depth changes that much over them.
+                c.z -= depthBias[i] * (1.0 + slope) + kernelBias[i] * slope;
                 return c;
             }
 
@@ -155,7 +158,7 @@ internal sealed class LitShader
     public Shader Lit;
     public Shader Depth;
     public readonly int UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive, Mirrored, LightDir, LightColor,
-        LightVP, TexelWorld, DepthBias, PcfStep, Ambient, ViewPos;
+        LightVP, TexelWorld, DepthBias, KernelBias, PcfStep, Ambient, ViewPos;
 
     /// <summary>A variant for <paramref name="groups"/> light groups, the first of which cast shadows with <paramref name="maps"/>.</summary>
     public LitShader(int groups, IReadOnlyList<LightShadows> maps, int radius)
@@ -166,8 +169,8 @@ internal sealed class LitShader
         (UvMode, UvScale, UvOffset, BaseColor, Gloss, Receive, Mirrored) =
             (L("uvMode"), L("uvScale"), L("uvOffset"), L("baseColor"), L("gloss"), L("receiveShadows"), L("mirrored"));
         (LightDir, LightColor, LightVP) = (L("lightDir"), L("lightColor"), L("lightVP"));
-        (TexelWorld, DepthBias, PcfStep, Ambient, ViewPos) =
-            (L("texelWorld"), L("depthBias"), L("pcfStep"), L("ambient"), L("viewPos"));
+        (TexelWorld, DepthBias, KernelBias, PcfStep, Ambient, ViewPos) =
+            (L("texelWorld"), L("depthBias"), L("kernelBias"), L("pcfStep"), L("ambient"), L("viewPos"));
         unsafe
         {
             // DrawMesh binds material map i to slot i and points the shader's map location i at it.

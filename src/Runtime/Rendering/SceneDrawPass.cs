@@ -139,6 +139,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         SetFrameUniforms(cam, groups, shadowMaps);
+        _lastMaterial = null;
 
         _transparent.Clear();
         var eye = cam.Transform.Position;
@@ -194,6 +195,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         var texel = new float[LitShader.MaxShadowMaps];
         var bias = new float[LitShader.MaxShadowMaps];
         var step = new float[LitShader.MaxShadowMaps];
+        var kernel = new float[LitShader.MaxShadowMaps];
         for (int i = 0; i < LitShader.MaxShadowMaps; i++)
         {
             var map = i < shadowMaps && i < _shadows!.Maps.Count ? _shadows.Maps[i] : null;
@@ -203,6 +205,8 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
             // The outer taps sit the softness away from the centre, the taps never closer than a texel.
             float spread = RenderSettings.ShadowSoftness / Math.Max(1, RenderSettings.ShadowFilterRadius);
             step[i] = map == null ? 0 : MathF.Max(spread / map.TexelWorld, 1f) / _shadows!.Size;
+            int radius = Math.Clamp(RenderSettings.ShadowFilterRadius, 0, 3);
+            kernel[i] = map == null || radius == 0 ? 0 : MathF.Max(spread, map.TexelWorld) * radius / map.Range;
             _lit.Maps[i + 1].Texture = map?.Target.Depth ?? default;
         }
         Rlgl.EnableShader(shader.Id);
@@ -210,6 +214,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         fixed (float* t = texel) Raylib.SetShaderValueV(shader, s.TexelWorld, t, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
         fixed (float* b = bias) Raylib.SetShaderValueV(shader, s.DepthBias, b, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
         fixed (float* p = step) Raylib.SetShaderValueV(shader, s.PcfStep, p, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
+        fixed (float* k = kernel) Raylib.SetShaderValueV(shader, s.KernelBias, k, ShaderUniformDataType.Float, LitShader.MaxShadowMaps);
     }
 
     private void DrawSubmesh(MeshRenderer r, Matrix4x4 world, int submesh, Material? mat)
@@ -218,25 +223,33 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         var s = _shader!;
         var shader = s.Lit;
         mat ??= Fallback;
-        var c = mat.Color;
-        SetVec4(shader, s.BaseColor, new Vector4(c.r, c.g, c.b, c.a));
-        SetFloat(shader, s.Gloss, Math.Clamp(mat.Glossiness, 0f, 1f));
-        SetInt(shader, s.Receive, r.ReceiveShadows ? 1 : 0);
-        SetInt(shader, s.UvMode, mat.Mapping == TextureMapping.WorldPlanar ? 1 : 0);
-        SetVec2(shader, s.UvScale, mat.MainTextureScale);
-        SetVec2(shader, s.UvOffset, mat.MainTextureOffset);
-        // A texture whose source is gone draws as the plain colour.
-        _lit.Maps[0].Texture = mat.MainTexture?.Source is { } pic ? _textures.Of(pic, repeat: true) : _white;
-        _lit.Maps[0].Color = Raylib_cs.Color.White;
         // A negative scale turns the triangles over: cull the other side for it.
         bool mirrored = world.GetDeterminant() < 0;
-        SetInt(shader, s.Mirrored, mirrored ? 1 : 0);
+        // Neighbours in the draw order often share a material: its uniforms are set only when it changes.
+        if (!ReferenceEquals(mat, _lastMaterial) || r.ReceiveShadows != _lastReceive || mirrored != _lastMirrored)
+        {
+            var c = mat.Color;
+            SetVec4(shader, s.BaseColor, new Vector4(c.r, c.g, c.b, c.a));
+            SetFloat(shader, s.Gloss, Math.Clamp(mat.Glossiness, 0f, 1f));
+            SetInt(shader, s.Receive, r.ReceiveShadows ? 1 : 0);
+            SetInt(shader, s.UvMode, mat.Mapping == TextureMapping.WorldPlanar ? 1 : 0);
+            SetVec2(shader, s.UvScale, mat.MainTextureScale);
+            SetVec2(shader, s.UvOffset, mat.MainTextureOffset);
+            SetInt(shader, s.Mirrored, mirrored ? 1 : 0);
+            // A texture whose source is gone draws as the plain colour.
+            _lit.Maps[0].Texture = mat.MainTexture?.Source is { } pic ? _textures.Of(pic, repeat: true) : _white;
+            _lit.Maps[0].Color = Raylib_cs.Color.White;
+            (_lastMaterial, _lastReceive, _lastMirrored) = (mat, r.ReceiveShadows, mirrored);
+        }
         if (mat.TwoSided) Rlgl.DisableBackfaceCulling();
         else if (mirrored) Rlgl.SetCullFace(0);
         Raylib.DrawMesh(part, _lit, RaylibSpace.Mirror(world));
         if (mat.TwoSided) Rlgl.EnableBackfaceCulling();
         else if (mirrored) Rlgl.SetCullFace(1);
     }
+
+    private Material? _lastMaterial;
+    private bool _lastReceive, _lastMirrored;
 
     private static readonly Material Fallback = new("default") { Color = new Color(0.8f, 0.8f, 0.8f) };
 

@@ -17,6 +17,8 @@ internal sealed unsafe class ShadowMaps
         public Matrix4x4 LightViewProjection;
         public float TexelWorld;
         public float DepthBias;
+        /// <summary>Depth of the map's box along the light, in metres.</summary>
+        public float Range;
         public LightShadows Mode;
     }
 
@@ -112,6 +114,7 @@ internal sealed unsafe class ShadowMaps
         map.LightViewProjection = Matrix4x4.Transpose(view * proj) * RaylibSpace.S;
         map.TexelWorld = 2 * MathF.Max(hx, hy) / Size;
         map.DepthBias = map.TexelWorld / range;
+        map.Range = range;
     }
 
     private static RenderTexture2D Load(int size)

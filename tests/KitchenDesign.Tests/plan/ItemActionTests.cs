@@ -207,6 +207,34 @@ public class ItemActionTests
     }
 
     [Fact]
+    public void The_distance_field_shows_only_while_typing_and_Enter_moves_the_item()
+    {
+        using var bed = new EditorBed(c =>
+        {
+            EditorBed.Dishwasher(c, WALL_TYPE.WALL_OA, 30);
+            EditorBed.Fridge(c, WALL_TYPE.WALL_OA, 100);
+        });
+        var editor = bed.Editor(DW);
+        var field = editor.inputField!;
+        Assert.True(field.IsActiveAndEnabled);
+        Assert.Equal(0, field.TextComponent!.Alpha); // the left distance text shows the number
+        var middle = field.RectTransform.WorldRect.Center;
+        var at = bed.Plan.BaseWall.Transform.InverseTransformPoint(new Vector3(middle, 0));
+        bed.Driver.Click(bed.Screen(new Vector2(at.X, at.Y)));
+        Assert.True(field.IsFocused);
+        Assert.Equal(1, field.TextComponent.Alpha);
+        Assert.Equal("", field.Text);
+
+        bed.Driver.Type("50");
+        bed.Driver.Tap(Key.Enter);
+        bed.Driver.Step();
+        var dw = bed.Record(DW);
+        Assert.Equal((50, 74), (dw.x, dw.endX));
+        Assert.Equal("50in", bed.Editor(DW).leftDistanceText!.Text);
+        Assert.Equal(0, bed.Editor(DW).inputField!.TextComponent!.Alpha);
+    }
+
+    [Fact]
     public void A_typed_distance_on_OC_and_on_AB_keeps_the_item_on_its_wall()
     {
         using var bed = new EditorBed(c =>

@@ -15,14 +15,7 @@ public class ItemLabelTests
     {
         b.Bed.Walls(walls);
         var c = b.Calc;
-        Calc.cabinetWidth = W;
-        Calc.cabinetHeight = H;
-        Calc.cabinetParaVertHeight = H;
-        Calc.cabinetParaHorzHeight = W;
-        c.cabinetHorizontalRect = new RectF(0, -4, W, 4);
-        c.cabinetVerticleRect = new RectF(-4, 0, 4, H);
-        c.cabinetParaVerticleRect = new RectF(W, 0, 4, H);
-        c.cabinetParaHorzRect = new RectF(0, H, W, 4);
+        PlanBed.Strips(c, W, H);
         if (closet > 0) c.setApplianceLength(closet, Calc.TYPE_HOMEAPPLICANCES_WALKIN_CLOSET, 10, 0, "closet");
         c.currentEditingApplicance = highlight;
     }, NewProject.LAYOUT_U);

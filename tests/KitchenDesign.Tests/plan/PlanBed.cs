@@ -39,6 +39,19 @@ public sealed class PlanBed : IDisposable
 
     public void Step(int frames = 1) => Fixture.Engine.Step(frames);
 
+    /// <summary>A w x h room's grid lengths and its four strips just outside the walls.</summary>
+    public static void Strips(Calc c, int w, int h)
+    {
+        Calc.cabinetWidth = w;
+        Calc.cabinetHeight = h;
+        Calc.cabinetParaVertHeight = h;
+        Calc.cabinetParaHorzHeight = w;
+        c.cabinetHorizontalRect = new RectF(0, -4, w, 4);
+        c.cabinetVerticleRect = new RectF(-4, 0, 4, h);
+        c.cabinetParaVerticleRect = new RectF(w, 0, 4, h);
+        c.cabinetParaHorzRect = new RectF(0, h, w, 4);
+    }
+
     /// <summary>The sample showroom catalogue, a design template and its default appliances.</summary>
     public static Action<PlanBed> Template(KITCHEN_SUB_TYPES subType, Action<Calc>? more = null) => b =>
     {

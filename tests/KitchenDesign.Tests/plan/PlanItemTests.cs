@@ -21,14 +21,7 @@ public class PlanItemTests
     {
         b.Bed.Walls("OA:120,OC:110,AB:110,BC:120");
         var c = b.Calc;
-        Calc.cabinetWidth = W;
-        Calc.cabinetHeight = H;
-        Calc.cabinetParaVertHeight = H;
-        Calc.cabinetParaHorzHeight = W;
-        c.cabinetHorizontalRect = new RectF(0, -4, W, 4);
-        c.cabinetVerticleRect = new RectF(-4, 0, 4, H);
-        c.cabinetParaVerticleRect = new RectF(W, 0, 4, H);
-        c.cabinetParaHorzRect = new RectF(0, H, W, 4);
+        PlanBed.Strips(c, W, H);
         more?.Invoke(c);
     }, layoutType);
 
