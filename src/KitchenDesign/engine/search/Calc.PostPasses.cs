@@ -18,18 +18,11 @@ public partial class Calc
     /// <summary>Equal neighbours whose ends are this close count as touching.</summary>
     private const int MERGE_TOUCH_TOLERANCE = 2;
 
-    private static List<CabinetObject> clonedList(List<CabinetObject> source)
-    {
-        var copy = new List<CabinetObject>(source.Count);
-        foreach (var c in source) copy.Add(CabinetObject.Clone(c));
-        return copy;
-    }
-
     /// <summary>Base fillers between the corner cabinet and the sink (else the stove) move to the corner cabinet.</summary>
     public void handleFillerBottom()
     {
         if (mKitchenMainType == (int)KITCHEN_TYPES.U && mKitchenSubType == (int)KITCHEN_SUB_TYPES.U_4) return;
-        var list = clonedList(cabinetBaseBestObjectArray);
+        var list = PieceLists.Clones(cabinetBaseBestObjectArray);
         slideFillers(list, top: false);
         cabinetBaseBestObjectArray = list;
         var slot = new List<CabinetObject>(list);
@@ -44,7 +37,7 @@ public partial class Calc
     /// <summary>Wall-layer fillers between the wall corner cabinet and the window (else the stove) move to the corner cabinet.</summary>
     public void handleFillerTop()
     {
-        var list = clonedList(cabinetTopBestObjectArray);
+        var list = PieceLists.Clones(cabinetTopBestObjectArray);
         slideFillers(list, top: true);
         cabinetTopBestObjectArray = list;
         var slot = new List<CabinetObject>(list);

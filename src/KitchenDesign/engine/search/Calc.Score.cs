@@ -1,7 +1,6 @@
 using System.Globalization;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
-using Newtonsoft.Json;
 
 namespace KitchenDesigner.Engine;
 
@@ -24,9 +23,6 @@ public partial class Calc
     /// <summary>The score report (JSON text) of the last accepted wall-cabinet layout; none before a search.</summary>
     public string? mScoreResult;
 
-    private const int NINE_PIECE_LENGTH = 9;
-    private const int SINK_NEIGHBOUR_RANGE = 140;
-    private const int SINK_DOOR_TOLERANCE = 3;
 
     // Whether each layer of the running pass has accepted a candidate yet; the first one always is.
     private bool hasBestTop;
@@ -56,25 +52,25 @@ public partial class Calc
     public void calcScoreTop()
     {
         var list = cabinetTopObjectArray;
-        float S = repeatF(mSymmetricScore, sinkPairs(list));
-        float N = repeatF(mNineCabinetScore, ninePieces(list));
+        float S = ScoreTerms.RepeatF(mSymmetricScore, sinkPairs(list));
+        float N = ScoreTerms.RepeatF(mNineCabinetScore, ScoreTerms.NinePieces(list));
         var (lengthPairs, doorPairs) = cabinetPairs(list);
-        float L = repeatF(mSymmetricLengthScore, lengthPairs);
-        float D = repeatF(mSymmetricDoorScore, doorPairs);
-        double P = priceOf(list);
-        float F = repeatF(mSymmetricFillerScore, unfilledCells(CTopVertArray, CTopHorzArray, CTopParaVertArray));
+        float L = ScoreTerms.RepeatF(mSymmetricLengthScore, lengthPairs);
+        float D = ScoreTerms.RepeatF(mSymmetricDoorScore, doorPairs);
+        double P = ScoreTerms.PriceOf(list);
+        float F = ScoreTerms.RepeatF(mSymmetricFillerScore, unfilledCells(CTopVertArray, CTopHorzArray, CTopParaVertArray));
         float T = S + N + L + D + F;
 
         totalCurrentScore = T;
         bool accepted = accepts(T, P, totalBestTopScore, totalBestTopPrice, ref hasBestTop);
         if (accepted)
         {
-            Log.Error("mSymmetricScoreResult " + text(S) + "\n");
-            Log.Error("mSymmetricLengthScoreResult " + text(L) + "\n");
-            Log.Error("mSymmetricDoorScoreResult " + text(D) + "\n");
-            Log.Error("mSymmetricFillerScoreResult " + text(F) + "\n");
-            Log.Error("top totalScore " + text(T) + " top totalPrice " + text(P) + "\n");
-            mScoreResult = scoreReport(S, L, D, F, P, T);
+            Log.Error("mSymmetricScoreResult " + ScoreTerms.Text(S) + "\n");
+            Log.Error("mSymmetricLengthScoreResult " + ScoreTerms.Text(L) + "\n");
+            Log.Error("mSymmetricDoorScoreResult " + ScoreTerms.Text(D) + "\n");
+            Log.Error("mSymmetricFillerScoreResult " + ScoreTerms.Text(F) + "\n");
+            Log.Error("top totalScore " + ScoreTerms.Text(T) + " top totalPrice " + ScoreTerms.Text(P) + "\n");
+            mScoreResult = ScoreTerms.Report(S, L, D, F, P, T);
             totalBestTopScore = T;
             totalBestTopPrice = Math.Truncate(P);
             publishTop();
@@ -86,23 +82,23 @@ public partial class Calc
     public void calcScoreBottom()
     {
         var list = cabinetBaseObjectArray;
-        double N = repeatD(mNineCabinetScore, ninePieces(list));
+        double N = ScoreTerms.RepeatD(mNineCabinetScore, ScoreTerms.NinePieces(list));
         var (lengthPairs, doorPairs) = cabinetPairs(list);
         // The base layer weighs its pairs the other way round.
-        double L = repeatD(mSymmetricLengthScore, doorPairs);
-        double D = repeatD(mSymmetricDoorScore, lengthPairs);
-        double P = priceOf(list);
-        double F = repeatD(mSymmetricFillerScore, unfilledCells(CVertArray, CHorzArray, CParaVertArray));
+        double L = ScoreTerms.RepeatD(mSymmetricLengthScore, doorPairs);
+        double D = ScoreTerms.RepeatD(mSymmetricDoorScore, lengthPairs);
+        double P = ScoreTerms.PriceOf(list);
+        double F = ScoreTerms.RepeatD(mSymmetricFillerScore, unfilledCells(CVertArray, CHorzArray, CParaVertArray));
         double T = N + L + D + F;
 
         bool accepted = accepts(T, P, totalBestBottomScore, totalBestBottomPrice, ref hasBestBottom);
         if (accepted)
         {
-            Log.Error("mSymmetricScoreBottomResult " + text(0d) + "\n");
-            Log.Error("mSymmetricLengthScoreBottomResult " + text(L) + "\n");
-            Log.Error("mSymmetricDoorScoreBottomResult " + text(D) + "\n");
-            Log.Error("mSymmetricFillerScoreBottomResult " + text(F) + "\n");
-            Log.Error("bottom totalScore " + text(T) + " bottom totalPrice " + text(P) + "\n");
+            Log.Error("mSymmetricScoreBottomResult " + ScoreTerms.Text(0d) + "\n");
+            Log.Error("mSymmetricLengthScoreBottomResult " + ScoreTerms.Text(L) + "\n");
+            Log.Error("mSymmetricDoorScoreBottomResult " + ScoreTerms.Text(D) + "\n");
+            Log.Error("mSymmetricFillerScoreBottomResult " + ScoreTerms.Text(F) + "\n");
+            Log.Error("bottom totalScore " + ScoreTerms.Text(T) + " bottom totalPrice " + ScoreTerms.Text(P) + "\n");
             totalBestBottomScore = (float)T;
             totalBestBottomPrice = Math.Truncate(P);
             publishBottom();
@@ -154,8 +150,8 @@ public partial class Calc
     private void publish(List<CabinetObject> built, ref List<CabinetObject> first, ref List<CabinetObject> second,
         ref List<CabinetObject> third, ref List<CabinetObject> current)
     {
-        var layer = clonesOf(built);
-        var placed = clonesOf(homeApplicances);
+        var layer = PieceLists.Clones(built);
+        var placed = PieceLists.Clones(homeApplicances);
         switch (mCalcMode)
         {
             case CALC_MODE.KR_STATIC:
@@ -180,13 +176,6 @@ public partial class Calc
         lock (threadLock) isCalcChanged = true;
     }
 
-    private static List<CabinetObject> clonesOf(List<CabinetObject> source)
-    {
-        var copy = new List<CabinetObject>(source.Count);
-        foreach (var o in source) copy.Add(CabinetObject.Clone(o));
-        return copy;
-    }
-
     // Parts of the score --------------------------------------------------------------------------
 
     /// <summary>
@@ -202,69 +191,17 @@ public partial class Calc
         {
             var o = list[s];
             if (o.type != TYPE_HOMEAPPLICANCES_BASIN) continue;
-            if (inStrip(in cabinetHorizontalRect, o.x, o.y) && nearestPairMatches(list, o.x, o.length, alongY: false)) pairs++;
-            if (inStrip(in cabinetVerticleRect, o.x, o.y) && nearestPairMatches(list, o.y, o.length, alongY: true)) pairs++;
-            if (inStrip(in cabinetParaVerticleRect, o.x, o.y) && lastPairMatches(list, o.y, o.length)) pairs++;
+            if (inStrip(in cabinetHorizontalRect, o.x, o.y) && ScoreTerms.NearestPairMatches(list, o.x, o.length, alongY: false)) pairs++;
+            if (inStrip(in cabinetVerticleRect, o.x, o.y) && ScoreTerms.NearestPairMatches(list, o.y, o.length, alongY: true)) pairs++;
+            if (inStrip(in cabinetParaVerticleRect, o.x, o.y) && ScoreTerms.LastPairMatches(list, o.y, o.length)) pairs++;
         }
         return pairs;
-    }
-
-    private static bool nearestPairMatches(List<CabinetObject> list, int at, int length, bool alongY)
-    {
-        CabinetObject? before = null, after = null;
-        int beforeDistance = SINK_NEIGHBOUR_RANGE, afterDistance = SINK_NEIGHBOUR_RANGE;
-        foreach (var c in list)
-        {
-            if (c.type >= TYPE_CABINET_END) continue;
-            int p = alongY ? c.y : c.x;
-            if (p + c.length <= at && at - p < beforeDistance)
-            {
-                before = c;
-                beforeDistance = at - p;
-            }
-            if (p >= at + length && p - at < afterDistance)
-            {
-                after = c;
-                afterDistance = p - at;
-            }
-        }
-        return doorsMatch(before, after);
-    }
-
-    private static bool lastPairMatches(List<CabinetObject> list, int at, int length)
-    {
-        CabinetObject? before = null, after = null;
-        foreach (var c in list)
-        {
-            if (c.type >= TYPE_CABINET_END) continue;
-            if (c.y + c.length < at) before = c;
-            if (c.y > at + length && c.y - at < SINK_NEIGHBOUR_RANGE) after = c;
-        }
-        return doorsMatch(before, after);
-    }
-
-    private static bool doorsMatch(CabinetObject? before, CabinetObject? after) =>
-        before != null && after != null && before.door != 0 && Math.Abs(before.door - after.door) <= SINK_DOOR_TOLERANCE;
-
-    private static int ninePieces(List<CabinetObject> list)
-    {
-        int n = 0;
-        foreach (var o in list)
-            if (o.length == NINE_PIECE_LENGTH) n++;
-        return n;
     }
 
     private readonly CabinetPairCounter pairCounter = new();
 
     /// <summary>Pairs of cabinets along one wall with lengths within 3 inches and with doors within 1 inch.</summary>
     private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list) => pairCounter.Count(list);
-
-    private static double priceOf(List<CabinetObject> list)
-    {
-        double p = 0;
-        foreach (var o in list) p += o.price;
-        return p;
-    }
 
     /// <summary>
     /// NEEDFILL cells of the OC, OA and AB grids, each walked from cell 0 up to its wall's length, or up
@@ -283,56 +220,7 @@ public partial class Calc
             if (inStrip(in cabinetHorizontalRect, fridge.x, fridge.y)) oaLimit = fridge.x;
             if (inStrip(in cabinetParaVerticleRect, fridge.x, fridge.y)) abLimit = fridge.y;
         }
-        return needFillBelow(oc, ocLimit) + needFillBelow(oa, oaLimit) + needFillBelow(ab, abLimit);
+        return ScoreTerms.NeedFillBelow(oc, ocLimit) + ScoreTerms.NeedFillBelow(oa, oaLimit) + ScoreTerms.NeedFillBelow(ab, abLimit);
     }
 
-    private static int needFillBelow(byte[] grid, int limit)
-    {
-        int n = Math.Min(limit, grid.Length);
-        return n <= 0 ? 0 : grid.AsSpan(0, n).Count((byte)WALL_PIXEL_TYPE.NEEDFILL);
-    }
-
-    /// <summary>
-    /// <paramref name="weight"/> added <paramref name="times"/> times in single precision. Whole weights
-    /// whose sums stay exact in a float are multiplied instead; the result is the same.
-    /// </summary>
-    private static float repeatF(float weight, int times)
-    {
-        if (weight == MathF.Round(weight) && Math.Abs((double)weight * times) <= 1 << 24) return weight * times;
-        float sum = 0;
-        for (int i = 0; i < times; i++) sum += weight;
-        return sum;
-    }
-
-    /// <summary><paramref name="weight"/>, widened to double, added <paramref name="times"/> times.</summary>
-    private static double repeatD(float weight, int times)
-    {
-        double w = weight;
-        if (w == Math.Round(w)) return w * times;
-        double sum = 0;
-        for (int i = 0; i < times; i++) sum += w;
-        return sum;
-    }
-
-    private static string text(float value) => value.ToString(CultureInfo.InvariantCulture);
-    private static string text(double value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The report saved with the design; "price" carries the unfilled-cell part.</summary>
-    private static string scoreReport(float S, float L, float D, float F, double P, float T)
-    {
-        var sw = new StringWriter(CultureInfo.InvariantCulture);
-        using (var w = new JsonTextWriter(sw))
-        {
-            w.WriteStartObject();
-            w.WritePropertyName("mSymmetricScoreResult"); w.WriteValue(S);
-            w.WritePropertyName("mSymmetricLengthScoreResult"); w.WriteValue(L);
-            w.WritePropertyName("mSymmetricDoorScoreResult"); w.WriteValue(D);
-            w.WritePropertyName("mSymmetricFillerScoreResult"); w.WriteValue(F);
-            w.WritePropertyName("price"); w.WriteValue(F);
-            w.WritePropertyName("totalPrice"); w.WriteValue(text(P));
-            w.WritePropertyName("totalScore"); w.WriteValue(text(T));
-            w.WriteEndObject();
-        }
-        return sw.ToString();
-    }
 }

@@ -41,4 +41,12 @@ internal static class PieceLists
         if (length.HasValue) c.length = length.Value;
         return c;
     }
+
+    /// <summary>A new list of clones of the objects, in order.</summary>
+    public static List<Calc.CabinetObject> Clones(List<Calc.CabinetObject> source)
+    {
+        var copy = new List<Calc.CabinetObject>(source.Count);
+        foreach (var o in source) copy.Add(Calc.CabinetObject.Clone(o));
+        return copy;
+    }
 }
