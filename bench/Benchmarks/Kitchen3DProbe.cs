@@ -34,7 +34,7 @@ public static class Kitchen3DProbe
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
-            Kitchen3D.Orbit(cam, i * 0.5f - 15f);
+            if (Environment.GetEnvironmentVariable("PROBE_STILL") != "1") Kitchen3D.Orbit(cam, i * 0.5f - 15f);
             var sw = Stopwatch.StartNew();
             window.RunFrame(1f / 30f);
             times.Add(sw.Elapsed.TotalMilliseconds);

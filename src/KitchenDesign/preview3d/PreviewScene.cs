@@ -52,6 +52,9 @@ public static class PreviewScene
             RoomModels.Build(o, Material);
         }
         RenderSettings.AmbientLight = Style.Preview.Ambient;
+        // Three light directions, of which the two strongest cast shadows: the third adds little to
+        // the picture and a third of the frame on software drivers.
+        RenderSettings.MaxShadowedGroups = 2;
 
         new SceneObject("NewProject").AddComponent<NewProject>();
         var target = new SceneObject(CameraTargetName);

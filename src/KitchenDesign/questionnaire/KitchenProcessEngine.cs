@@ -6,9 +6,6 @@ namespace KitchenDesigner.Questionnaire;
 /// <summary>The questionnaire's real engine: the layout engine, its facade and the plan's spinner and 3D hand-off.</summary>
 internal sealed class KitchenProcessEngine(PlanLink? plan) : IKitchenProcessEngine
 {
-    /// <summary>Writes the plan's screenshot and parameter file for the upload; set by the plan's capture.</summary>
-    public static Action? CaptureDesign;
-
     public void StartComputation()
     {
         plan?.Layout?.startLoading();
@@ -53,8 +50,9 @@ internal sealed class KitchenProcessEngine(PlanLink? plan) : IKitchenProcessEngi
     public void Open3DPreview()
     {
         if (Calc.Instance is { } calc) calc.calcState = (int)Calc.CALC_STATE.THREED_PREVIEW;
-        if (CaptureDesign != null) CaptureDesign();
-        else Log.Warning("Open3DPreview: no design capture in this build");
+        // The screenshot is taken at the end of this frame, before the scene changes; a design that
+        // could not be written stays here (the capture tells the user).
+        if (plan?.Layout?.mCapture is { } capture && !capture.CaptureDesign()) return;
         plan?.Layout?.load3DPreview();
     }
 }

@@ -139,6 +139,7 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         SetFrameUniforms(cam, groups, shadowMaps);
+        _lastMaterial = null;
 
         _transparent.Clear();
         var eye = cam.Transform.Position;
@@ -218,25 +219,33 @@ internal sealed unsafe class SceneDrawPass : IDrawPass
         var s = _shader!;
         var shader = s.Lit;
         mat ??= Fallback;
-        var c = mat.Color;
-        SetVec4(shader, s.BaseColor, new Vector4(c.r, c.g, c.b, c.a));
-        SetFloat(shader, s.Gloss, Math.Clamp(mat.Glossiness, 0f, 1f));
-        SetInt(shader, s.Receive, r.ReceiveShadows ? 1 : 0);
-        SetInt(shader, s.UvMode, mat.Mapping == TextureMapping.WorldPlanar ? 1 : 0);
-        SetVec2(shader, s.UvScale, mat.MainTextureScale);
-        SetVec2(shader, s.UvOffset, mat.MainTextureOffset);
-        // A texture whose source is gone draws as the plain colour.
-        _lit.Maps[0].Texture = mat.MainTexture?.Source is { } pic ? _textures.Of(pic, repeat: true) : _white;
-        _lit.Maps[0].Color = Raylib_cs.Color.White;
         // A negative scale turns the triangles over: cull the other side for it.
         bool mirrored = world.GetDeterminant() < 0;
-        SetInt(shader, s.Mirrored, mirrored ? 1 : 0);
+        // Neighbours in the draw order often share a material: its uniforms are set only when it changes.
+        if (!ReferenceEquals(mat, _lastMaterial) || r.ReceiveShadows != _lastReceive || mirrored != _lastMirrored)
+        {
+            var c = mat.Color;
+            SetVec4(shader, s.BaseColor, new Vector4(c.r, c.g, c.b, c.a));
+            SetFloat(shader, s.Gloss, Math.Clamp(mat.Glossiness, 0f, 1f));
+            SetInt(shader, s.Receive, r.ReceiveShadows ? 1 : 0);
+            SetInt(shader, s.UvMode, mat.Mapping == TextureMapping.WorldPlanar ? 1 : 0);
+            SetVec2(shader, s.UvScale, mat.MainTextureScale);
+            SetVec2(shader, s.UvOffset, mat.MainTextureOffset);
+            SetInt(shader, s.Mirrored, mirrored ? 1 : 0);
+            // A texture whose source is gone draws as the plain colour.
+            _lit.Maps[0].Texture = mat.MainTexture?.Source is { } pic ? _textures.Of(pic, repeat: true) : _white;
+            _lit.Maps[0].Color = Raylib_cs.Color.White;
+            (_lastMaterial, _lastReceive, _lastMirrored) = (mat, r.ReceiveShadows, mirrored);
+        }
         if (mat.TwoSided) Rlgl.DisableBackfaceCulling();
         else if (mirrored) Rlgl.SetCullFace(0);
         Raylib.DrawMesh(part, _lit, RaylibSpace.Mirror(world));
         if (mat.TwoSided) Rlgl.EnableBackfaceCulling();
         else if (mirrored) Rlgl.SetCullFace(1);
     }
+
+    private Material? _lastMaterial;
+    private bool _lastReceive, _lastMirrored;
 
     private static readonly Material Fallback = new("default") { Color = new Color(0.8f, 0.8f, 0.8f) };
 

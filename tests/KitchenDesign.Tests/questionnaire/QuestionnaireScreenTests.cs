@@ -15,11 +15,7 @@ public sealed class QuestionnaireScreenTests : IDisposable
 {
     private readonly ScreenFixture s = new();
 
-    public void Dispose()
-    {
-        KitchenProcessEngine.CaptureDesign = null;
-        s.Dispose();
-    }
+    public void Dispose() => s.Dispose();
 
     private KitchenProcessViewMediator M => s.Mediator<KitchenProcessViewMediator>(KitchenProcessViewMediator.NAME);
     private KitchenProcessView View => M.View!;
@@ -110,8 +106,6 @@ public sealed class QuestionnaireScreenTests : IDisposable
     {
         Open(KITCHEN_SUB_TYPES.I_1);
         var calc = Calc.Instance!;
-        var captured = new List<(int state, string scene)>();
-        KitchenProcessEngine.CaptureDesign = () => captured.Add((calc.calcState, s.Engine.Scenes.PendingLoad ?? ""));
         M.SetStepView("FRIDGE", M.KitchenTemplate);
         s.Click(M.GuideStep!.BtnNO!);
 
@@ -130,8 +124,12 @@ public sealed class QuestionnaireScreenTests : IDisposable
         Assert.Equal(KitchenProcessTemplate.ResultText, M.CalcResultStep.DescLabel!.Text);
         Assert.False(spinner.loadingImage!.ActiveSelf);
 
+        calc.capturePath = "";
         s.Click(yes);
-        Assert.Equal([((int)Calc.CALC_STATE.THREED_PREVIEW, "")], captured);
+        // The design was written for the upload and its screenshot asked for before the scene changed.
+        Assert.EndsWith("ScreenShot.png", calc.capturePath);
+        Assert.Single(Directory.GetFiles(Runtime.Storage.Root, "*param.txt"));
+        Assert.Equal((int)Calc.CALC_STATE.THREED_PREVIEW, calc.calcState);
         Assert.Equal(NimboBridge.PreviewSceneName, s.Engine.Scenes.ActiveName);
     }
 

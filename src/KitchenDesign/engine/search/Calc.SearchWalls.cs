@@ -169,13 +169,20 @@ public partial class Calc
         : o.type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_DW or TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_OVEN
             or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO or TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE or TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO;
 
-    /// <summary>Marks the cells of the other walls that lie under a plan rectangle, just inside each wall.</summary>
+    /// <summary>Depth of the band along a wall in which its base and wall cabinets stand.</summary>
+    private const int WALL_BAND = 24;
+
+    /// <summary>
+    /// Marks the cells of the other walls whose cabinets would reach into a plan rectangle: a cell is
+    /// taken when the band of cabinets along that wall meets the rectangle. A wall whose line lies
+    /// beyond another's end (BC at OC's length, past a shorter AB) is met all the same.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void markUnderFootprint(PlanRect r, SearchWall own, bool top, WALL_PIXEL_TYPE value)
     {
-        // a wall's cells lie along the line half an inch inside it
-        if (own != SearchWall.OA && r.y0 <= 0 && r.y1 > 0) WallCells.Mark(gridOf(SearchWall.OA, top), r.x0, r.x1, value);
-        if (own != SearchWall.OC && r.x0 <= 0 && r.x1 > 0) WallCells.Mark(gridOf(SearchWall.OC, top), r.y0, r.y1, value);
-        if (own != SearchWall.AB && r.x0 < cabinetWidth && r.x1 >= cabinetWidth) WallCells.Mark(gridOf(SearchWall.AB, top), r.y0, r.y1, value);
-        if (own != SearchWall.BC && r.y0 < cabinetHeight && r.y1 >= cabinetHeight) WallCells.Mark(gridOf(SearchWall.BC, top), r.x0, r.x1, value);
+        if (own != SearchWall.OA && r.y0 < WALL_BAND && r.y1 > 0) WallCells.Mark(gridOf(SearchWall.OA, top), r.x0, r.x1, value);
+        if (own != SearchWall.OC && r.x0 < WALL_BAND && r.x1 > 0) WallCells.Mark(gridOf(SearchWall.OC, top), r.y0, r.y1, value);
+        if (own != SearchWall.AB && r.x1 > cabinetWidth - WALL_BAND && r.x0 < cabinetWidth) WallCells.Mark(gridOf(SearchWall.AB, top), r.y0, r.y1, value);
+        if (own != SearchWall.BC && r.y1 > cabinetHeight - WALL_BAND && r.y0 < cabinetHeight) WallCells.Mark(gridOf(SearchWall.BC, top), r.x0, r.x1, value);
     }
 }

@@ -14,7 +14,6 @@ public class TemplateValidityTests
     /// </summary>
     private static readonly Dictionary<string, string> StillFaulty = new()
     {
-        ["U_8"] = "W",
     };
 
     private static bool stillFaulty(KITCHEN_SUB_TYPES sub, ApplianceSet set) =>
