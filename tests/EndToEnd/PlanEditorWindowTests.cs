@@ -78,7 +78,8 @@ public class PlanEditorWindowTests
         app.Shot("plan-editor-deleted.png");
 
         // A layout, then the drawer swap on a plain base of a width the catalogue has a drawer base of.
-        app.Tap("Optimise");
+        // The design screen's tool bar has an Optimise of its own: take the test bar's.
+        app.Click(app.Widgets().First(w => w.Active && w.Text == "Optimise" && w.Path.StartsWith("EditorTestBar", StringComparison.Ordinal)));
         var swap = WaitForSwap(app);
         var name = app.Widgets().First(w => w.Path == swap.Path.Replace("/PosEditor/ChangeDrawButton", "/Text"));
         app.Click(swap, holdMs: 300);
