@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Desktop.Testing;
 using Runtime.Graphics;
 using Runtime.Rendering;
@@ -13,20 +10,9 @@ namespace Benchmarks;
 /// shadows, three buttons) in a real 1280x720 window without the frame limiter, timed to the buffer
 /// swap. Orbiting reuses the shadow maps; a moved door makes every map redraw. Run under Xvfb.
 /// </summary>
-[Config(typeof(Kitchen3DConfig))]
+[Config(typeof(WindowBenchmarkConfig))]
 public class Kitchen3DFrameBenchmark
 {
-    private sealed class Kitchen3DConfig : ManualConfig
-    {
-        public Kitchen3DConfig()
-        {
-            // The window belongs to the thread that opened it: run in-process, on the benchmark's thread.
-            AddJob(Job.Default.WithToolchain(BenchmarkDotNet.Toolchains.InProcess.Emit.InProcessEmitToolchain.Instance)
-                .WithWarmupCount(3).WithIterationCount(15));
-            AddColumn(StatisticColumn.P95);
-        }
-    }
-
     private Engine _engine = null!;
     private Window _window = null!;
     private Camera _camera = null!;

@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Desktop.Testing;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
@@ -18,20 +15,9 @@ namespace Benchmarks;
 /// 1280x720 window without the frame limiter: one orbiting frame (shadow maps reused), and one full
 /// rebuild of the preview from the saved layout. Run under Xvfb.
 /// </summary>
-[Config(typeof(PreviewFrameConfig))]
+[Config(typeof(WindowBenchmarkConfig))]
 public class PreviewFrameBenchmark
 {
-    private sealed class PreviewFrameConfig : ManualConfig
-    {
-        public PreviewFrameConfig()
-        {
-            // The window belongs to the thread that opened it: run in-process, on the benchmark's thread.
-            AddJob(Job.Default.WithToolchain(BenchmarkDotNet.Toolchains.InProcess.Emit.InProcessEmitToolchain.Instance)
-                .WithWarmupCount(3).WithIterationCount(15));
-            AddColumn(StatisticColumn.P95);
-        }
-    }
-
     private Engine _engine = null!;
     private Window _window = null!;
     private MouseOrbitImproved _orbit = null!;
