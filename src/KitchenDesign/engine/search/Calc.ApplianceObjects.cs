@@ -1,5 +1,6 @@
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.SearchWalls;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -43,7 +44,7 @@ public partial class Calc
         foreach (var o in placed)
         {
             if (o.type is TYPE_HOMEAPPLICANCES_WINDOW or TYPE_HOMEAPPLICANCES_RANGEHOOD) continue;
-            markPlacement(o, top: false, WALL_PIXEL_TYPE.CABINET);
+            walls.markPlacement(o, top: false, WALL_PIXEL_TYPE.CABINET);
         }
     }
 
@@ -111,7 +112,7 @@ public partial class Calc
     private void markStoves(WALL_PIXEL_TYPE value)
     {
         foreach (var o in homeApplicances)
-            if (o.type == TYPE_HOMEAPPLICANCES_KR) markPlacement(o, top: false, value);
+            if (o.type == TYPE_HOMEAPPLICANCES_KR) walls.markPlacement(o, top: false, value);
     }
 
     /// <summary>
@@ -124,7 +125,7 @@ public partial class Calc
     {
         var list = cabinetTopObjectArray;
         for (int i = Math.Min(from, list.Count); i < list.Count; i++)
-            markPlacement(list[i], top: true, WALL_PIXEL_TYPE.CABINET);
+            walls.markPlacement(list[i], top: true, WALL_PIXEL_TYPE.CABINET);
     }
 
     private void addHood(List<CabinetObject> catalogue, CabinetObject hood)
@@ -176,19 +177,19 @@ public partial class Calc
         // Each panel: (start x, start y, end x, end y); a missing second panel has its flag off.
         (int, int, int, int) first, second;
         bool hasFirst = true, hasSecond = true;
-        if (whollyOn(SearchWall.OA, f))
+        if (walls.whollyOn(SearchWall.OA, f))
         {
             first = (x - 2, y, endX, endY);
             second = (endX - 1, y, endX + 1, endY);
             if (pantry) { hasFirst = left; hasSecond = !left; if (left) first = (x - 2, y, x, endY); }
         }
-        else if (whollyOn(SearchWall.OC, f))
+        else if (walls.whollyOn(SearchWall.OC, f))
         {
             first = (x, y - 2, endX, y);
             second = (x, endY - 1, endX, endY + 1);
             if (pantry) { hasFirst = !left; hasSecond = left; if (!left) first = (x, y - 2, endX, endY); }
         }
-        else if (whollyOn(SearchWall.AB, f))
+        else if (walls.whollyOn(SearchWall.AB, f))
         {
             first = (x, y - 2, x, y);
             second = (x, endY - 1, x, endY + 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
 
@@ -264,7 +265,7 @@ public partial class Calc
         foreach (var o in seedRangeHoodObjects)
         {
             cabinetTopObjectArray.Add(o);
-            markPlacement(o, top: true, WALL_PIXEL_TYPE.CABINET);
+            walls.markPlacement(o, top: true, WALL_PIXEL_TYPE.CABINET);
         }
     }
 
