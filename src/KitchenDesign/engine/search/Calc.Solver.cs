@@ -283,8 +283,10 @@ public partial class Calc
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptTop(e);
         keptTopEntries = cabinetTopObjectArray.Count;
+        beginStepOrder(keptTopEntries);
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
+        listAsPlainFill(cabinetTopObjectArray);
         fillTopFiller();
         dropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
@@ -318,8 +320,10 @@ public partial class Calc
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptBase(e);
+        beginStepOrder(cabinetBaseObjectArray.Count);
         fillBaseHomeApplicances(isKrStatic);
         fillBaseCabinet(pivot);
+        listAsPlainFill(cabinetBaseObjectArray);
         fillBaseFiller();
         dropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);

@@ -119,7 +119,7 @@ public partial class Calc
             var copy = newPiece(entry);
             placeAlong(copy, wall, i + g, L, bcY);
             list.Add(copy);
-            if (pivotWall) pivot.replaceWith(copy);
+            if (pivotWall) replaceForPivot(ref pivot, copy, reordered: false);
             int beforeEnd = positionOn(wall, before) + before.length;
             WallCells.Mark(grid, i, i + g, WALL_PIXEL_TYPE.STAYEMPTY);
             WallCells.Mark(grid, beforeEnd, beforeEnd + g, WALL_PIXEL_TYPE.STAYEMPTY);
@@ -132,7 +132,7 @@ public partial class Calc
             var copy = newPiece(entry);
             placeAlong(copy, wall, i, L, bcY);
             list.Add(copy);
-            if (pivotWall) pivot.replaceWith(copy);
+            if (pivotWall) replaceForPivot(ref pivot, copy, reordered: false);
             WallCells.Mark(grid, i, i + L, WALL_PIXEL_TYPE.CABINET);
         }
     }
