@@ -1,5 +1,6 @@
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
 
@@ -32,7 +33,7 @@ public partial class Calc
     internal SearchWall? wallOfRecord(CabinetObject o)
     {
         foreach (var wall in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB, SearchWall.BC])
-            if (whollyOn(wall, o)) return wall;
+            if (walls.whollyOn(wall, o)) return wall;
         return null;
     }
 

@@ -1,4 +1,5 @@
 using KitchenDesigner.Catalogue;
+using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
 
@@ -84,7 +85,7 @@ public partial class Calc
         int on = 0;
         foreach (var w in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB])
         {
-            if (!inStrip(in stripOf(w), sink.x, sink.y)) continue;
+            if (!inStrip(in walls.stripOf(w), sink.x, sink.y)) continue;
             on++;
             if (w == SearchWall.AB) return true;
         }
@@ -129,7 +130,7 @@ public partial class Calc
         }
         foreach (var o in top ? cabinetTopObjectArray : cabinetBaseObjectArray)
         {
-            if (o.type >= TYPE_CABINET_END || (o.type == plainType && whollyOn(wall, o))) continue;
+            if (o.type >= TYPE_CABINET_END || (o.type == plainType && walls.whollyOn(wall, o))) continue;
             mark(positionOn(wall, o));
         }
         mark(0);
@@ -145,7 +146,7 @@ public partial class Calc
         var fillOrder = top ? topFillOrder : baseFillOrder;
         if (Array.IndexOf(fillOrder, facing) > Array.IndexOf(fillOrder, wall))
         {
-            var grid = gridOf(facing, top);
+            var grid = walls.gridOf(facing, top);
             for (int p = 0; p < grid.Length && p <= length; p++)
                 if (grid[p] == (byte)WALL_PIXEL_TYPE.NEEDFILL) paired[p] = true;
         }
@@ -190,7 +191,7 @@ public partial class Calc
         if (order.top && (order.prevFirst || runEnd - (a + length) < order.shortest)) return true;
         if (!order.pairedReady)
         {
-            markPairedPositions(wall, order.top, type, gridOf(wall, order.top).Length);
+            markPairedPositions(wall, order.top, type, walls.gridOf(wall, order.top).Length);
             order.pairedReady = true;
         }
         var paired = pairedAt;
@@ -206,7 +207,7 @@ public partial class Calc
             moved = false;
             foreach (var o in layer)
             {
-                if (o.type != type || !whollyOn(wall, o) || positionOn(wall, o) + o.length != a || o.length <= 0) continue;
+                if (o.type != type || !walls.whollyOn(wall, o) || positionOn(wall, o) + o.length != a || o.length <= 0) continue;
                 a = positionOn(wall, o);
                 moved = true;
                 break;
@@ -224,13 +225,13 @@ public partial class Calc
         bool first = true;
         foreach (var o in layer)
         {
-            if (o.type != type || !whollyOn(wall, o)) continue;
+            if (o.type != type || !walls.whollyOn(wall, o)) continue;
             if (positionOn(wall, o) + o.length == a) before = o;
         }
         if (before == null) return;
         int q = positionOn(wall, before);
         foreach (var o in layer)
-            if (o.type == type && whollyOn(wall, o) && positionOn(wall, o) + o.length == q) first = false;
+            if (o.type == type && walls.whollyOn(wall, o) && positionOn(wall, o) + o.length == q) first = false;
         int index = -1;
         for (int i = 0; i < catalogue.Count; i++)
             if (catalogue[i].id == before.id && catalogue[i].type == type) { index = i; break; }
