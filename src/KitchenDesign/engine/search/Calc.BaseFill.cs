@@ -72,7 +72,7 @@ public partial class Calc
         var catalogue = CabinetListData.BaseCabinet;
         var skirting = CatalogueScan.FirstOfType(catalogue, TYPE_SKIRTING);
         // The skirting's amount is worked out from the wall lengths at upload; here it only has to be there.
-        if (skirting != null) cabinetBaseObjectArray.Add(pieceAt(skirting, 0, 0, 0, 0));
+        if (skirting != null) cabinetBaseObjectArray.Add(stepPieces.TakeAt(skirting, 0, 0, 0, 0));
 
         var filler = CatalogueScan.FirstOfType(catalogue, TYPE_BASECABINET_FILLER);
         if (filler == null) return;

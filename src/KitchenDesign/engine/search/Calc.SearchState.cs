@@ -44,6 +44,8 @@ public partial class Calc
     public Calc()
     {
         walls = new SearchWalls(this);
+        strategies = new WallCabinetStrategies(this);
+        applianceObjects = new ApplianceObjects(this, stepPieces);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).

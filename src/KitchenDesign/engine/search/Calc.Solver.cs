@@ -283,7 +283,7 @@ public partial class Calc
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptTop(e);
-        keptTopEntries = cabinetTopObjectArray.Count;
+        applianceObjects.KeptTopEntries = cabinetTopObjectArray.Count;
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
         fillTopFiller();

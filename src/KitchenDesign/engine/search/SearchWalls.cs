@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using KitchenDesigner.Catalogue;
-using KitchenDesigner.Services;
 using static KitchenDesigner.Engine.Calc;
 
 namespace KitchenDesigner.Engine;

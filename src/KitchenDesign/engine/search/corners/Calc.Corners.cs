@@ -28,7 +28,7 @@ public partial class Calc
         // hood and the pieces of the last pass.
         if (!isKrStatic)
         {
-            seedRangeHoodObjects = new();
+            strategies.ForgetSeedRangeHood();
             baseCornerPieces.ForgetSpares();
             topCornerPieces.ForgetSpares();
         }
@@ -326,7 +326,7 @@ public partial class Calc
     /// A corner's stove move must not put the stove off its wall, on another floor item or in front of
     /// a door: then the stove stays where it is.
     /// </summary>
-    private bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
+    internal bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
     {
         var item = getHomeApplicance(TYPE_HOMEAPPLICANCES_KR);
         if (item == null || wall is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) return true;
