@@ -76,12 +76,14 @@ public sealed class KitchenDesignView : ViewBase
         mToolBarView?.rotateButton?.OnClick.AddListener(onRotateClick);
         mLayoutCabinet = mCabinetContainer?.GetComponent<LayoutCabinet>();
         foreach (var name in UploadBroadcasts) NotificationCentre.AddObserver(this, name);
+        NotificationCentre.AddObserver(this, "OnCalcResult");
     }
 
     /// <summary>
-    /// On a screen narrower than the reference the canvases keep their width in canvas units, so the
-    /// plan keeps its width in inches too: it then stands between the tool column and the card as on
-    /// the reference screen, only smaller.
+    /// The plan's scale. On a screen narrower than the reference the canvases keep their width in canvas
+    /// units, so the plan keeps its width in inches too: it then stands between the tool column and the
+    /// card as on the reference screen, only smaller. A room larger than the space the reference view
+    /// leaves it is drawn smaller still, its corner O where it stands, so every wall stays in view.
     /// </summary>
     private static void FitPlanWidth()
     {
@@ -89,7 +91,17 @@ public sealed class KitchenDesignView : ViewBase
         var screen = Runtime.Input.State.ScreenSize;
         if (screen.X <= 0 || screen.Y <= 0) return;
         float aspect = screen.X / screen.Y;
-        camera.OrthographicSize = PlanScene.ViewHeight / 2 * Math.Max(1f, Style.ReferenceAspect / aspect);
+        float room = Math.Max(1f, Math.Max(Calc.cabinetWidth / PlanScene.FreeWidth, Calc.cabinetHeight / PlanScene.FreeHeight));
+        camera.OrthographicSize = PlanScene.ViewHeight / 2 * Math.Max(1f, Style.ReferenceAspect / aspect) * room;
+        var corner = new Vector2(-PlanScene.RoomMiddle, -PlanScene.RoomMiddle);
+        var at = corner + (PlanScene.CameraOffset - corner) * room;
+        camera.Transform.LocalPosition = new Vector3(at, camera.Transform.LocalPosition.Z);
+    }
+
+    /// <summary>The walls' lengths may have changed: the plan's scale follows while this screen shows.</summary>
+    public void OnCalcResult(Notification notification)
+    {
+        if (SceneObject.ActiveInHierarchy) FitPlanWidth();
     }
 
     /// <summary>The corner's letter beside its marker, away from the room; it turns with the plan.</summary>
