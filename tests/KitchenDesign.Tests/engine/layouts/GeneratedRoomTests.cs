@@ -67,6 +67,11 @@ public class GeneratedRoomTests
         { "L", 171, 77, 93, "OA", 195, ApplianceSet.NoStove, false },
         // a one-inch filler at the foot of OC in a two-wall room, read as standing on the OA strip
         { "II", 104, 147, 143, "", 11, ApplianceSet.Defaults, false },
+        // a corner's stove move that put the stove into corner A's square, or its hood over the window
+        { "U", 122, 89, 80, "", 49, ApplianceSet.WindowAndDishwasher, false },
+        { "U", 60, 167, 238, "OC", 130, ApplianceSet.WindowAndDishwasher, false },
+        // a wall corner enabled at A that no corner cabinet fits (23 cells), its square filled from both legs
+        { "U", 134, 185, 101, "OA", 126, ApplianceSet.Defaults, false },
         // the stove on the sink where OC is too short for the sink
         { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, true },
     };

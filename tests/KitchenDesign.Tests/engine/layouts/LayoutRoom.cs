@@ -59,12 +59,19 @@ public static class LayoutRoom
         if (sink == null || sink.wallType == (int)WALL_TYPE.WALL_NONE) return;
         var wall = (WALL_TYPE)sink.wallType;
         var corner = (CORNER_TYPE)sink.cornerType;
+        // over the sink, within the wall and clear of its door gap; a sink with no such place gets no window
+        var record = calc.getWallInfo(wall);
+        double total = record?.wallTotalLength ?? 0;
+        double gapFrom = record == null ? 0 : wall == WALL_TYPE.WALL_OC ? record.wallLeft : record.wallRight;
+        double gapTo = gapFrom + (record?.wallMiddle ?? 0);
+        double? windowAt = new[] { 3, 2, 4, 1, 5, 0, 6 }.Select(k => sink.distance - k)
+            .Cast<double?>().FirstOrDefault(p => p >= 0 && p + 36 <= total && (gapTo <= gapFrom || p + 36 <= gapFrom || p >= gapTo));
+        if (windowAt == null) return;
         calc.setWindowLength(36.0);
-        calc.setWindowPos(wall, corner, Math.Max(0, sink.distance - 3));
+        calc.setWindowPos(wall, corner, windowAt.Value);
         // the design screen asks for the window first: the defaults then go around the sink under it
         calc.SetDefaultApplicances();
         sink = calc.getBasinApplicanceInfo()!;
-        double total = calc.getWallInfo(wall)?.wallTotalLength ?? 0;
         calc.setDWLength(24, 0, 0, "Dishwasher 24");
         // beside the sink where the floor is free: after it, else before it, else no dishwasher
         foreach (double at in new[] { sink.distance + sink.length, sink.distance - 24 })
