@@ -1,5 +1,6 @@
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
 
@@ -38,7 +39,7 @@ public partial class Calc
         SearchWall? strayStrip = null;
         foreach (var wall in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB, SearchWall.BC])
         {
-            if (!whollyOn(wall, o)) continue;
+            if (!walls.whollyOn(wall, o)) continue;
             if (getWallInfo(wallTypeOf(wall)) != null || wallInfoList.Count == 0) return wall;
             strayStrip ??= wall;
         }

@@ -1,6 +1,7 @@
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
+using static KitchenDesigner.Engine.SearchWalls;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -35,7 +36,7 @@ public partial class Calc
     /// </summary>
     private void packRuns(SearchWall wall, bool top, ref PivotFill pivot, int bcY, bool mirrored, bool hasWindow)
     {
-        var grid = gridOf(wall, top);
+        var grid = walls.gridOf(wall, top);
         var catalogue = top ? CabinetListData.TopCabinet : CabinetListData.BaseCabinet;
         int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
         var candidate = top ? cabinetTopObjectArray : cabinetBaseObjectArray;
@@ -55,7 +56,7 @@ public partial class Calc
                 continue;
             }
             var piece = newPiece(entry);
-            placeAlong(piece, wall, a, entry.length, bcY);
+            walls.placeAlong(piece, wall, a, entry.length, bcY);
             candidate.Add(piece);
             WallCells.Mark(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
             if (pivotWall && !copyFirst) pivot.replaceWith(piece);
@@ -71,12 +72,12 @@ public partial class Calc
         var catalogue = CabinetListData.BaseCabinet;
         var skirting = CatalogueScan.FirstOfType(catalogue, TYPE_SKIRTING);
         // The skirting's amount is worked out from the wall lengths at upload; here it only has to be there.
-        if (skirting != null) cabinetBaseObjectArray.Add(pieceAt(skirting, 0, 0, 0, 0));
+        if (skirting != null) cabinetBaseObjectArray.Add(stepPieces.TakeAt(skirting, 0, 0, 0, 0));
 
         var filler = CatalogueScan.FirstOfType(catalogue, TYPE_BASECABINET_FILLER);
         if (filler == null) return;
         foreach (var wall in fillerOrder)
-            closeRuns(baseGridOf(wall), wall, filler, cabinetBaseObjectArray);
+            closeRuns(walls.baseGridOf(wall), wall, filler, cabinetBaseObjectArray);
     }
 
     /// <summary>A wall-cabinet filler in every closed leftover gap of OA, OC and AB.</summary>
@@ -85,7 +86,7 @@ public partial class Calc
         var filler = CatalogueScan.FirstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
         if (filler == null) return;
         foreach (var wall in fillerOrder)
-            closeRuns(topGridOf(wall), wall, filler, cabinetTopObjectArray);
+            closeRuns(walls.topGridOf(wall), wall, filler, cabinetTopObjectArray);
     }
 
     /// <summary>
@@ -106,7 +107,7 @@ public partial class Calc
             if (length < 0) return;
             var piece = stepPieces.Take(filler);
             piece.length = length;
-            placeAlong(piece, wall, i, length - 1, 0);
+            walls.placeAlong(piece, wall, i, length - 1, 0);
             into.Add(piece);
             i += length + 1;
         }
@@ -136,7 +137,7 @@ public partial class Calc
         public readonly bool liesOn(Calc calc, SearchWall wall, out int position)
         {
             position = 0;
-            if (pivot == null || !calc.startsOn(wall, pivot)) return false;
+            if (pivot == null || !calc.walls.startsOn(wall, pivot)) return false;
             position = positionOn(wall, pivot);
             return true;
         }

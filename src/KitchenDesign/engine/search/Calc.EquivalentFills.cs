@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
 
@@ -56,7 +57,7 @@ public partial class Calc
         var pieces = runPieces;
         pieces.Clear();
         foreach (var o in layer)
-            if (o.type == plainType && whollyOn(wall, o)) pieces.Add(o);
+            if (o.type == plainType && walls.whollyOn(wall, o)) pieces.Add(o);
         if (pieces.Count == 0) return false;
         pieces.Sort(static (a, b) => (a.x + a.y).CompareTo(b.x + b.y));
 
@@ -104,7 +105,7 @@ public partial class Calc
         for (int i = history.Count - 1; i >= 0; i--)
         {
             var e = history[i];
-            if (e.type == plainType && whollyOn(wall, e) && positionOn(wall, e) >= chainEnd) history.RemoveAt(i);
+            if (e.type == plainType && walls.whollyOn(wall, e) && positionOn(wall, e) >= chainEnd) history.RemoveAt(i);
         }
         return true;
     }
@@ -177,7 +178,7 @@ public partial class Calc
     {
         var layer = activeLayer;
         foreach (var o in layer)
-            if (o.type < TYPE_CABINET_END && whollyOn(facing, o) && positionOn(facing, o) == p) return true;
+            if (o.type < TYPE_CABINET_END && walls.whollyOn(facing, o) && positionOn(facing, o) == p) return true;
         return false;
     }
 
@@ -208,7 +209,7 @@ public partial class Calc
         SearchWall sinkWall = SearchWall.OA;
         foreach (var w in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB])
         {
-            if (!inStrip(in stripOf(w), sink.x, sink.y)) continue;
+            if (!inStrip(in walls.stripOf(w), sink.x, sink.y)) continue;
             on++;
             sinkWall = w;
         }

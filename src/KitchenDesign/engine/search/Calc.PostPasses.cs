@@ -2,6 +2,7 @@ using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
+using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
 

@@ -38,6 +38,15 @@ public partial class Calc
     public List<CabinetObject> fixedDoorMidCabinets = new();
     /// <summary>The appliance objects, fillers and skirting a step makes again for every candidate.</summary>
     private readonly StepPiecePool stepPieces = new();
+    /// <summary>Per-wall access to the grids and strips above.</summary>
+    internal readonly SearchWalls walls;
+
+    public Calc()
+    {
+        walls = new SearchWalls(this);
+        strategies = new WallCabinetStrategies(this);
+        applianceObjects = new ApplianceObjects(this, stepPieces);
+    }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).
     public List<CabinetObject> cabinetFirstBaseBestObjectArray = new();

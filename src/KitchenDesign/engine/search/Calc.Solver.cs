@@ -2,6 +2,7 @@ using System.Numerics;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
+using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
 
@@ -282,7 +283,7 @@ public partial class Calc
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptTop(e);
-        keptTopEntries = cabinetTopObjectArray.Count;
+        applianceObjects.KeptTopEntries = cabinetTopObjectArray.Count;
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
         fillTopFiller();
@@ -385,43 +386,43 @@ public partial class Calc
         // OA, then BC: along x; the legs of corner cabinets that end on the neighbouring wall.
         foreach (var wall in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.BC])
         {
-            if (!startsOn(wall, e)) continue;
+            if (!walls.startsOn(wall, e)) continue;
             var grid = CHorzArray;
             if (wall == SearchWall.BC) grid = CParaHorzArray;
-            if (endsOn(wall, e))
+            if (walls.endsOn(wall, e))
             {
                 if (!applianceBound) keepAt(grid, e.x, e.x + e.length, e);
             }
-            else if (endsOn(SearchWall.OC, e))
+            else if (walls.endsOn(SearchWall.OC, e))
             {
                 if (corner) WallCells.Mark(grid, e.x, e.x + e.depth, WALL_PIXEL_TYPE.CABINET);
             }
-            else if (endsOn(SearchWall.AB, e))
+            else if (walls.endsOn(SearchWall.AB, e))
             {
                 if (e.type == TYPE_BASIC_BBC) WallCells.Mark(grid, e.x - e.depth, e.x, WALL_PIXEL_TYPE.CABINET);
                 else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(grid, e.x - e.length, e.x, WALL_PIXEL_TYPE.CABINET);
             }
         }
 
-        if (startsOn(SearchWall.OC, e))
+        if (walls.startsOn(SearchWall.OC, e))
         {
-            if (endsOn(SearchWall.OC, e))
+            if (walls.endsOn(SearchWall.OC, e))
             {
                 if (!applianceBound) keepAt(CVertArray, e.y, e.y + e.length, e);
             }
-            else if (endsOn(SearchWall.OA, e) && corner)
+            else if (walls.endsOn(SearchWall.OA, e) && corner)
             {
                 WallCells.Mark(CVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
             }
         }
 
-        if (startsOn(SearchWall.AB, e))
+        if (walls.startsOn(SearchWall.AB, e))
         {
-            if (endsOn(SearchWall.AB, e))
+            if (walls.endsOn(SearchWall.AB, e))
             {
                 if (!applianceBound) keepAt(CParaVertArray, e.y, e.y + e.length, e);
             }
-            else if (endsOn(SearchWall.OA, e))
+            else if (walls.endsOn(SearchWall.OA, e))
             {
                 if (e.type == TYPE_BASIC_BBC) WallCells.Mark(CParaVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
                 else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(CParaVertArray, e.y, e.y + e.length, WALL_PIXEL_TYPE.CABINET);
@@ -521,16 +522,16 @@ public partial class Calc
             if (f.id == c.id && f.x == c.x && f.y == c.y) return false;
         if (c.type < TYPE_CABINET_END)
         {
-            if (VertHomeAppCount == 0 && whollyOn(SearchWall.OC, c)) return false;
-            if (HorzHomeAppCount == 0 && whollyOn(SearchWall.OA, c)) return false;
-            if (ParaVertHomeAppCount == 0 && whollyOn(SearchWall.AB, c)) return false;
+            if (VertHomeAppCount == 0 && walls.whollyOn(SearchWall.OC, c)) return false;
+            if (HorzHomeAppCount == 0 && walls.whollyOn(SearchWall.OA, c)) return false;
+            if (ParaVertHomeAppCount == 0 && walls.whollyOn(SearchWall.AB, c)) return false;
         }
         return true;
     }
 
     // Grids of a build ------------------------------------------------------------------------------
 
-    private bool onWall(SearchWall wall, Vector2 point) => Contains(stripOf(wall), point);
+    private bool onWall(SearchWall wall, Vector2 point) => Contains(walls.stripOf(wall), point);
 
     /// <summary>Sets every wall that has a record again, in list order, and keeps the grids it leaves.</summary>
     private void applyWallRecords()
@@ -553,8 +554,8 @@ public partial class Calc
         {
             if (!wallHasRecord[i]) continue;
             var wall = (SearchWall)i;
-            copyInto(ref baseTemplates[i], baseGridOf(wall));
-            copyInto(ref topTemplates[i], topGridOf(wall));
+            copyInto(ref baseTemplates[i], walls.baseGridOf(wall));
+            copyInto(ref topTemplates[i], walls.topGridOf(wall));
         }
     }
 
@@ -587,11 +588,11 @@ public partial class Calc
 
     private void restoreGrid(SearchWall wall, bool top, byte[] template)
     {
-        var grid = gridOf(wall, top);
+        var grid = walls.gridOf(wall, top);
         if (grid.Length != template.Length)
         {
             grid = new byte[template.Length];
-            setGrid(wall, top, grid);
+            walls.setGrid(wall, top, grid);
         }
         template.CopyTo(grid, 0);
     }
@@ -599,9 +600,9 @@ public partial class Calc
     private void freshGrid(SearchWall wall, bool top)
     {
         int n = freshGridLength(wall);
-        var grid = gridOf(wall, top);
+        var grid = walls.gridOf(wall, top);
         if (grid.Length == n) Array.Clear(grid);
-        else setGrid(wall, top, new byte[n]);
+        else walls.setGrid(wall, top, new byte[n]);
     }
 
     private void freshAllGrids(bool top)

@@ -1,5 +1,6 @@
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.SearchWalls;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -21,7 +22,7 @@ public partial class Calc
     public void fillTopWindows()
     {
         foreach (var o in homeApplicances)
-            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW) markPlacement(o, top: true, WALL_PIXEL_TYPE.CABINET);
+            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW) walls.markPlacement(o, top: true, WALL_PIXEL_TYPE.CABINET);
     }
 
     /// <summary>
@@ -77,7 +78,7 @@ public partial class Calc
         for (int k = 0; k < count; k++)
         {
             var a = list[k];
-            if (!isMirrorAnchor(a, hasWindow) || !startsOn(wall, a)) continue;
+            if (!isMirrorAnchor(a, hasWindow) || !walls.startsOn(wall, a)) continue;
             // The minima restart per anchor; the neighbours found for an earlier anchor stay.
             beforeMin = MIRROR_FAR;
             int afterMin = MIRROR_FAR;
@@ -86,7 +87,7 @@ public partial class Calc
             for (int j = 0; j < count; j++)
             {
                 var c = list[j];
-                if (c.type >= TYPE_CABINET_END || !startsOn(wall, c)) continue;
+                if (c.type >= TYPE_CABINET_END || !walls.startsOn(wall, c)) continue;
                 int cp = positionOn(wall, c);
                 if (cp + c.length <= ap)
                 {
@@ -117,7 +118,7 @@ public partial class Calc
             int left = r - L - g;
             if (left >= 4 && left <= MIRROR_MAX_GAP) return;
             var copy = newPiece(entry);
-            placeAlong(copy, wall, i + g, L, bcY);
+            walls.placeAlong(copy, wall, i + g, L, bcY);
             list.Add(copy);
             if (pivotWall) pivot.replaceWith(copy);
             int beforeEnd = positionOn(wall, before) + before.length;
@@ -130,7 +131,7 @@ public partial class Calc
             int left = r - L;
             if (left >= 4 && left <= MIRROR_MAX_GAP) return;
             var copy = newPiece(entry);
-            placeAlong(copy, wall, i, L, bcY);
+            walls.placeAlong(copy, wall, i, L, bcY);
             list.Add(copy);
             if (pivotWall) pivot.replaceWith(copy);
             WallCells.Mark(grid, i, i + L, WALL_PIXEL_TYPE.CABINET);

@@ -38,6 +38,17 @@ internal sealed class StepPiecePool
         return o;
     }
 
+    /// <summary>A piece as <see cref="Take"/> gives it, standing on the segment (x, y)-(endX, endY).</summary>
+    public Calc.CabinetObject TakeAt(Calc.CabinetObject source, int x, int y, int endX, int endY)
+    {
+        var o = Take(source);
+        o.x = x;
+        o.y = y;
+        o.endX = endX;
+        o.endY = endY;
+        return o;
+    }
+
     internal static void Copy(Calc.CabinetObject source, Calc.CabinetObject o)
     {
         o.id = source.id;

@@ -10,13 +10,13 @@ namespace KitchenDesigner.Engine;
 /// </summary>
 public partial class Calc
 {
-    private bool liesOnOA(Vector2 p) => Contains(cabinetHorizontalRect, p);
-    private bool liesOnOC(Vector2 p) => Contains(cabinetVerticleRect, p);
-    private bool liesOnAB(Vector2 p) => Contains(cabinetParaVerticleRect, p);
+    internal bool liesOnOA(Vector2 p) => Contains(cabinetHorizontalRect, p);
+    internal bool liesOnOC(Vector2 p) => Contains(cabinetVerticleRect, p);
+    internal bool liesOnAB(Vector2 p) => Contains(cabinetParaVerticleRect, p);
     private bool liesOnBC(Vector2 p) => Contains(cabinetParaHorzRect, p);
 
-    private bool startLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.x, c.y);
-    private bool endLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.endX, c.endY);
+    internal bool startLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.x, c.y);
+    internal bool endLiesOn(RectF strip, CabinetObject c) => Contains(strip, c.endX, c.endY);
 
     /// <summary>
     /// A corner's alignment filler pair: a base filler on the base grid and, when asked, a wall-layer

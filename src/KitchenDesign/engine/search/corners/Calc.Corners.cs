@@ -28,7 +28,7 @@ public partial class Calc
         // hood and the pieces of the last pass.
         if (!isKrStatic)
         {
-            seedRangeHoodObjects = new();
+            strategies.ForgetSeedRangeHood();
             baseCornerPieces.ForgetSpares();
             topCornerPieces.ForgetSpares();
         }
@@ -326,7 +326,7 @@ public partial class Calc
     /// A corner's stove move must not put the stove off its wall, into a corner's square, on another
     /// floor item, with its hood over a window or in front of a door: then the stove stays where it is.
     /// </summary>
-    private bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
+    internal bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
     {
         var item = getHomeApplicance(TYPE_HOMEAPPLICANCES_KR);
         if (item == null || wall is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) return true;
@@ -334,8 +334,8 @@ public partial class Calc
         int total = getWallInfo(wall) is { } record ? (int)record.wallTotalLength : int.MaxValue;
         if (distance < 0 || distance + item.length > total) return false;
         // nor into the square of a corner where the neighbouring wall's cabinets stand
-        if (hasNeighbour(wall, atStart: true) && distance < WALL_BAND) return false;
-        if (hasNeighbour(wall, atStart: false) && distance + item.length > total - WALL_BAND) return false;
+        if (hasNeighbour(wall, atStart: true) && distance < SearchWalls.WALL_BAND) return false;
+        if (hasNeighbour(wall, atStart: false) && distance + item.length > total - SearchWalls.WALL_BAND) return false;
         var rect = alongWall(wall, distance, item.length, item.depth);
         // the hood moves with the stove and must not hang over a window
         bool hood = getHomeApplicance(TYPE_HOMEAPPLICANCES_RANGEHOOD) != null;

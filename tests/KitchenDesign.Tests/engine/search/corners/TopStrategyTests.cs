@@ -19,7 +19,7 @@ public class TopStrategyTests
     [InlineData(0, 39, 0)]
     public void EqualDoorsComeFromTheSmallestLeftover(int free, int width, int doors)
     {
-        var choice = Calc.chooseEqualDoors(free, new[] { 9, 12, 15, 18, 21, 27, 33, 39 });
+        var choice = WallCabinetStrategies.ChooseEqualDoors(free, new[] { 9, 12, 15, 18, 21, 27, 33, 39 });
         Assert.Equal((width, doors), choice);
     }
 

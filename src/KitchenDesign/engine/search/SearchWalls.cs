@@ -1,15 +1,15 @@
 using System.Runtime.CompilerServices;
-using KitchenDesigner.Catalogue;
-using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.Calc;
 
 namespace KitchenDesigner.Engine;
 
 /// <summary>
 /// Per-wall access for the layout search: the grids of each layer, the wall strips, positions along a
 /// wall and the segments of placed pieces. A position along a wall is <c>x</c> on OA and BC and <c>y</c>
-/// on OC and AB; a piece covers the cells [position, position + length).
+/// on OC and AB; a piece covers the cells [position, position + length). The grids and strips are the
+/// search's own (<see cref="Calc.CHorzArray"/>, <see cref="Calc.cabinetHorizontalRect"/>, ...).
 /// </summary>
-public partial class Calc
+internal sealed class SearchWalls(Calc calc)
 {
     internal enum SearchWall { OA, OC, AB, BC }
 
@@ -20,19 +20,19 @@ public partial class Calc
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] baseGridOf(SearchWall wall) => wall switch
     {
-        SearchWall.OA => CHorzArray,
-        SearchWall.OC => CVertArray,
-        SearchWall.AB => CParaVertArray,
-        _ => CParaHorzArray,
+        SearchWall.OA => calc.CHorzArray,
+        SearchWall.OC => calc.CVertArray,
+        SearchWall.AB => calc.CParaVertArray,
+        _ => calc.CParaHorzArray,
     };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte[] topGridOf(SearchWall wall) => wall switch
     {
-        SearchWall.OA => CTopHorzArray,
-        SearchWall.OC => CTopVertArray,
-        SearchWall.AB => CTopParaVertArray,
-        _ => CTopParaHorzArray,
+        SearchWall.OA => calc.CTopHorzArray,
+        SearchWall.OC => calc.CTopVertArray,
+        SearchWall.AB => calc.CTopParaVertArray,
+        _ => calc.CTopParaHorzArray,
     };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -42,14 +42,14 @@ public partial class Calc
     {
         switch (wall, top)
         {
-            case (SearchWall.OA, false): CHorzArray = grid; break;
-            case (SearchWall.OC, false): CVertArray = grid; break;
-            case (SearchWall.AB, false): CParaVertArray = grid; break;
-            case (SearchWall.BC, false): CParaHorzArray = grid; break;
-            case (SearchWall.OA, true): CTopHorzArray = grid; break;
-            case (SearchWall.OC, true): CTopVertArray = grid; break;
-            case (SearchWall.AB, true): CTopParaVertArray = grid; break;
-            default: CTopParaHorzArray = grid; break;
+            case (SearchWall.OA, false): calc.CHorzArray = grid; break;
+            case (SearchWall.OC, false): calc.CVertArray = grid; break;
+            case (SearchWall.AB, false): calc.CParaVertArray = grid; break;
+            case (SearchWall.BC, false): calc.CParaHorzArray = grid; break;
+            case (SearchWall.OA, true): calc.CTopHorzArray = grid; break;
+            case (SearchWall.OC, true): calc.CTopVertArray = grid; break;
+            case (SearchWall.AB, true): calc.CTopParaVertArray = grid; break;
+            default: calc.CTopParaHorzArray = grid; break;
         }
     }
 
@@ -75,10 +75,10 @@ public partial class Calc
     {
         switch (wall)
         {
-            case SearchWall.OA: return ref cabinetHorizontalRect;
-            case SearchWall.OC: return ref cabinetVerticleRect;
-            case SearchWall.AB: return ref cabinetParaVerticleRect;
-            default: return ref cabinetParaHorzRect;
+            case SearchWall.OA: return ref calc.cabinetHorizontalRect;
+            case SearchWall.OC: return ref calc.cabinetVerticleRect;
+            case SearchWall.AB: return ref calc.cabinetParaVerticleRect;
+            default: return ref calc.cabinetParaHorzRect;
         }
     }
 
@@ -125,7 +125,7 @@ public partial class Calc
                 o.x = 0; o.y = p; o.endX = 0; o.endY = p + endOffset;
                 break;
             case SearchWall.AB:
-                int ax = (int)cabinetParaVerticleRect.x;
+                int ax = (int)calc.cabinetParaVerticleRect.x;
                 o.x = ax; o.y = p; o.endX = ax; o.endY = p + endOffset;
                 break;
             default:
@@ -148,14 +148,14 @@ public partial class Calc
             return;
         }
         SearchWall wall;
-        if (whollyIn(in cabinetHorizontalRect, o)) wall = SearchWall.OA;
-        else if (whollyIn(in cabinetVerticleRect, o)) wall = SearchWall.OC;
-        else if (whollyIn(in cabinetParaVerticleRect, o)) wall = SearchWall.AB;
-        else if (whollyIn(in cabinetParaHorzRect, o)) wall = SearchWall.BC;
+        if (whollyIn(in calc.cabinetHorizontalRect, o)) wall = SearchWall.OA;
+        else if (whollyIn(in calc.cabinetVerticleRect, o)) wall = SearchWall.OC;
+        else if (whollyIn(in calc.cabinetParaVerticleRect, o)) wall = SearchWall.AB;
+        else if (whollyIn(in calc.cabinetParaHorzRect, o)) wall = SearchWall.BC;
         else return;
         int p = positionOn(wall, o);
         WallCells.Mark(gridOf(wall, top), p, p + o.length, value);
-        if (reachesOverCorners(o, top)) markUnderFootprint(along(wall, p, o.length, o.depth), wall, top, value);
+        if (reachesOverCorners(o, top)) markUnderFootprint(calc.along(wall, p, o.length, o.depth), wall, top, value);
     }
 
     /// <summary>
@@ -170,14 +170,13 @@ public partial class Calc
             or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO or TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE or TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO;
 
     /// <summary>Depth of the band along a wall in which its base and wall cabinets stand.</summary>
-    private const int WALL_BAND = 24;
+    internal const int WALL_BAND = 24;
 
     /// <summary>
     /// Marks the cells of the other walls whose cabinets would reach into a plan rectangle: a cell is
     /// taken when the band of cabinets along that wall meets the rectangle. A wall whose line lies
     /// beyond another's end (BC at OC's length, past a shorter AB) is met all the same.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void markUnderFootprint(PlanRect r, SearchWall own, bool top, WALL_PIXEL_TYPE value)
     {
         if (own != SearchWall.OA && r.y0 < WALL_BAND && r.y1 > 0) WallCells.Mark(gridOf(SearchWall.OA, top), r.x0, r.x1, value);
