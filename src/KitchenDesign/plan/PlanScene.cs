@@ -22,8 +22,6 @@ public static class PlanScene
     /// tool column (left), card (right) and bar (bottom) leave free.
     /// </summary>
     public static readonly Vector2 CameraOffset = new(30, -14);
-    /// <summary>The room's extent in inches that this view shows whole, its rulers and labels included.</summary>
-    public const float FreeWidth = 145, FreeHeight = 135;
 
     private const float Band = 4;
 

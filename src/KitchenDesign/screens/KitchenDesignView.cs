@@ -76,14 +76,12 @@ public sealed class KitchenDesignView : ViewBase
         mToolBarView?.rotateButton?.OnClick.AddListener(onRotateClick);
         mLayoutCabinet = mCabinetContainer?.GetComponent<LayoutCabinet>();
         foreach (var name in UploadBroadcasts) NotificationCentre.AddObserver(this, name);
-        NotificationCentre.AddObserver(this, "OnCalcResult");
     }
 
     /// <summary>
-    /// The plan's scale. On a screen narrower than the reference the canvases keep their width in canvas
-    /// units, so the plan keeps its width in inches too: it then stands between the tool column and the
-    /// card as on the reference screen, only smaller. A room larger than the space the reference view
-    /// leaves it is drawn smaller still, its corner O where it stands, so every wall stays in view.
+    /// On a screen narrower than the reference the canvases keep their width in canvas units, so the
+    /// plan keeps its width in inches too: it then stands between the tool column and the card as on
+    /// the reference screen, only smaller.
     /// </summary>
     private static void FitPlanWidth()
     {
@@ -91,17 +89,7 @@ public sealed class KitchenDesignView : ViewBase
         var screen = Runtime.Input.State.ScreenSize;
         if (screen.X <= 0 || screen.Y <= 0) return;
         float aspect = screen.X / screen.Y;
-        float room = Math.Max(1f, Math.Max(Calc.cabinetWidth / PlanScene.FreeWidth, Calc.cabinetHeight / PlanScene.FreeHeight));
-        camera.OrthographicSize = PlanScene.ViewHeight / 2 * Math.Max(1f, Style.ReferenceAspect / aspect) * room;
-        var corner = new Vector2(-PlanScene.RoomMiddle, -PlanScene.RoomMiddle);
-        var at = corner + (PlanScene.CameraOffset - corner) * room;
-        camera.Transform.LocalPosition = new Vector3(at, camera.Transform.LocalPosition.Z);
-    }
-
-    /// <summary>The walls' lengths may have changed: the plan's scale follows while this screen shows.</summary>
-    public void OnCalcResult(Notification notification)
-    {
-        if (SceneObject.ActiveInHierarchy) FitPlanWidth();
+        camera.OrthographicSize = PlanScene.ViewHeight / 2 * Math.Max(1f, Style.ReferenceAspect / aspect);
     }
 
     /// <summary>The corner's letter beside its marker, away from the room; it turns with the plan.</summary>

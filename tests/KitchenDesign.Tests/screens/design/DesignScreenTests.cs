@@ -23,27 +23,6 @@ public sealed class DesignScreenTests
     }
 
     [Theory]
-    [InlineData("120", "130", false)]
-    [InlineData("170", "180", true)]
-    public void A_room_larger_than_the_plan_area_is_drawn_smaller_with_every_wall_on_screen(string ocLength, string oaLength, bool smaller)
-    {
-        using var d = new DesignBed(KITCHEN_SUB_TYPES.L_1);
-        var camera = Camera.Main!;
-        float reference = camera.OrthographicSize;
-        var o = camera.WorldToScreenPoint(new Vector3(-PlanScene.RoomMiddle, -PlanScene.RoomMiddle, 0));
-
-        d.Type(d.View.mWallSetUpView!.mWallOCLeftInput!, ocLength);
-        d.Type(d.View.mWallSetUpView!.mWallOALeftInput!, oaLength);
-
-        Assert.Equal(smaller, camera.OrthographicSize > reference + 0.01f);
-        // Corner O stays where it was; the far corner of the room stays on the screen, left of the card.
-        Assert.Equal(o.X, camera.WorldToScreenPoint(new Vector3(-PlanScene.RoomMiddle, -PlanScene.RoomMiddle, 0)).X, 0.5f);
-        var far = camera.WorldToScreenPoint(new Vector3(float.Parse(oaLength) - PlanScene.RoomMiddle, float.Parse(ocLength) - PlanScene.RoomMiddle, 0));
-        Assert.InRange(far.X, 0, 1920 * 0.7f);
-        Assert.InRange(far.Y, 0, 1080);
-    }
-
-    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Professional_mode_jumps_from_the_window_to_the_result_with_optimise_usable(bool professional)
