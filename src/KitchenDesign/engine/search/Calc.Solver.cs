@@ -276,8 +276,10 @@ public partial class Calc
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) kept.ReplaceTop(e);
         applianceObjects.KeptTopEntries = cabinetTopObjectArray.Count;
+        beginStepOrder(cabinetTopObjectArray.Count);
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
+        listAsPlainFill(cabinetTopObjectArray);
         fillTopFiller();
         PivotFinder.DropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
@@ -311,8 +313,10 @@ public partial class Calc
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) kept.ReplaceBase(e);
+        beginStepOrder(cabinetBaseObjectArray.Count);
         fillBaseHomeApplicances(isKrStatic);
         fillBaseCabinet(pivot);
+        listAsPlainFill(cabinetBaseObjectArray);
         fillBaseFiller();
         PivotFinder.DropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
