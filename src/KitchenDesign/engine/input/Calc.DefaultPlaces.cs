@@ -21,8 +21,7 @@ public partial class Calc
 
     /// <summary>
     /// Places a default on the first of its walls with a free place, as near its default distance there
-    /// as the room allows. With no free place anywhere it goes to its own wall's default distance, as
-    /// before; without a record of its own wall it goes to the first wall that has one.
+    /// as the room allows. With no free place anywhere it is left out (the stove with its hood).
     /// </summary>
     private void placeDefault(ApplianceInfo input, VelmoEngine.WALL_TYPE[] walls, List<CabinetObject> placed, Func<WallInfo, int> distanceOn)
     {
@@ -50,7 +49,12 @@ public partial class Calc
             place(type, wall, at, placed);
             return;
         }
-        if (fallback is var (w, p)) place(type, w, p, placed);
+        if (fallback == null) return;
+        // The room has no free place for it: left out, rather than put on another item or into a
+        // doorway; the tool bar's category tile can still add it.
+        Log.Warning($"SetDefaultApplicances: no free place for {input.applicanceName} ({length} in), left out");
+        removeApplicance(type);
+        if (stove) removeApplicance(TYPE_HOMEAPPLICANCES_RANGEHOOD);
     }
 
     private void place(int type, VelmoEngine.WALL_TYPE wall, int at, List<CabinetObject> placed)

@@ -47,7 +47,7 @@ public class GeneratedRoomTests
     public static TheoryData<string, int, int, int, string, int, ApplianceSet, bool> Shrunk => new()
     {
         // a stove with no free place left: OA is all door gap and corner
-        { "L", 95, 83, 97, "OA", 104, ApplianceSet.Defaults, true },
+        { "L", 95, 83, 97, "OA", 104, ApplianceSet.Defaults, false },
         // a corner's stove move onto the sink
         { "L", 71, 152, 169, "OA", 111, ApplianceSet.Defaults, false },
         // the hood beside the sink reaching over the window
@@ -61,7 +61,7 @@ public class GeneratedRoomTests
         // a short OA in a U: the hood's record starts before the wall
         { "U", 92, 60, 203, "AB", 79, ApplianceSet.Defaults, false },
         // a stove at corner O and a corner filler on OA in its square
-        { "L", 137, 82, 209, "OC", 141, ApplianceSet.Defaults, true },
+        { "L", 137, 82, 209, "OC", 141, ApplianceSet.Defaults, false },
         // an OC cabinet one inch off the corner over the corner's filler
         { "L", 213, 82, 135, "OA", 67, ApplianceSet.WindowAndDishwasher, false },
         { "L", 171, 77, 93, "OA", 195, ApplianceSet.NoStove, false },
@@ -73,7 +73,7 @@ public class GeneratedRoomTests
         // a wall corner enabled at A that no corner cabinet fits (23 cells), its square filled from both legs
         { "U", 134, 185, 101, "OA", 126, ApplianceSet.Defaults, false },
         // the stove on the sink where OC is too short for the sink
-        { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, true },
+        { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, false },
     };
 
     internal static List<string> FaultsOf(Room r) => Faults(r);
