@@ -12,6 +12,9 @@ public partial class Calc
     /// <summary>How far into the room a door gap is kept clear for the default appliances.</summary>
     public const int DOOR_CLEARANCE = 24;
 
+    /// <summary>How far into the room a window is kept clear of tall items: a wall cabinet's depth.</summary>
+    private const int WINDOW_REACH = 12;
+
     // The walls a default may take, its own first.
     private static readonly VelmoEngine.WALL_TYPE[] OnlyOA = { VelmoEngine.WALL_TYPE.WALL_OA };
     private static readonly VelmoEngine.WALL_TYPE[] SinkWalls = { VelmoEngine.WALL_TYPE.WALL_OC, VelmoEngine.WALL_TYPE.WALL_OA, VelmoEngine.WALL_TYPE.WALL_AB };
@@ -97,8 +100,15 @@ public partial class Calc
         {
             if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
                 or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
-            // a window is in the way of the tall fridge and of the stove's hood only
-            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW && !upTheWall) continue;
+            // a window is in the way of the tall fridge and of the stove's hood only, as far into the
+            // room as a wall cabinet before it would reach
+            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
+            {
+                if (!upTheWall) continue;
+                if (wallOfRecord(o) is { } windowWall)
+                    obstacles.Add(along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                continue;
+            }
             obstacles.AddRange(footprintOf(o));
         }
         obstacles.AddRange(doorZones());
@@ -110,6 +120,8 @@ public partial class Calc
             {
                 if (p < 0 || p + length > total) continue;
                 if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
+                // next to a corner it stands flush with the other wall: a narrower gap there is of no use
+                if (((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE))) continue;
                 var rect = alongWall(wall, p, length, depth);
                 bool free = true;
                 foreach (var o in obstacles)

@@ -32,7 +32,7 @@ public partial class Calc
         var baseFiller = CatalogueScan.FirstOfType(CabinetListData.BaseCabinet, TYPE_BASECABINET_FILLER);
         // The wall-layer filler lines up with the base one: where the base cells are held (a deep
         // appliance from the other wall reaches over them) it would stand in that appliance too.
-        if (baseFiller == null || !WallCells.AreFree(baseGrid, from, length)) return;
+        if (baseFiller == null || !WallCells.AreFree(baseGrid, from, length) || standsOnAnAppliance(x, y, endX, endY, length)) return;
         if (withTopFiller)
         {
             var topFiller = CatalogueScan.FirstOfType(CabinetListData.TopCabinet, TYPE_TOPCABINET_FILLER);
@@ -45,5 +45,24 @@ public partial class Calc
         }
         WallCells.Take(baseGrid, from, length);
         addCornerBasePiece(baseFiller, x, y, endX, endY, length);
+    }
+
+    /// <summary>
+    /// Whether a corner filler's span meets a floor appliance: the wall-layer seed runs the corners
+    /// before the appliances hold their cells.
+    /// </summary>
+    private bool standsOnAnAppliance(int x, int y, int endX, int endY, int length)
+    {
+        var probe = new CabinetObject { x = x, y = y, endX = endX, endY = endY, length = length, depth = 1 };
+        var rects = footprintOf(probe);
+        if (rects.Count == 0) return false;
+        foreach (var o in homeApplicances)
+        {
+            if (o.type is TYPE_HOMEAPPLICANCES_WINDOW or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR
+                or TYPE_ISLAND or TYPE_HOMEAPPLICANCES_KR) continue;
+            foreach (var r in footprintOf(o))
+                if (r.overlap(rects[0]) > 0) return true;
+        }
+        return false;
     }
 }
