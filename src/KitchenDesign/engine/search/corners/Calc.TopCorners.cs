@@ -35,7 +35,7 @@ public partial class Calc
                 placed = true;
                 break;
             }
-            if (offered && !placed)
+            if (offered && !placed && cornerCellsFree(CTopHorzArray, 0, CTopVertArray))
             {
                 holdSquare(CTopHorzArray, 0);
                 holdSquare(CTopVertArray, 0);
@@ -64,7 +64,7 @@ public partial class Calc
                 placed = true;
                 break;
             }
-            if (offered && !placed)
+            if (offered && !placed && cornerCellsFree(CTopHorzArray, CTopHorzArray.Length - 1, CTopParaVertArray))
             {
                 holdSquare(CTopHorzArray, CTopHorzArray.Length - CORNER_SQUARE);
                 holdSquare(CTopParaVertArray, 0);
@@ -80,6 +80,14 @@ public partial class Calc
     /// An enabled corner that takes none of its products still holds its square, so the plain fills of
     /// the two legs do not meet in it: the square's free cells on one leg become taken.
     /// </summary>
+    /// <summary>
+    /// Both legs are free at the corner itself; where one holds an appliance's cabinet there, the other
+    /// leg's cells it reaches over are taken already and the rest of the square is filled as usual.
+    /// </summary>
+    private static bool cornerCellsFree(byte[] oa, int oaCell, byte[] side) =>
+        oaCell >= 0 && oaCell < oa.Length && oa[oaCell] == (byte)WALL_PIXEL_TYPE.NEEDFILL
+        && side.Length > 0 && side[0] == (byte)WALL_PIXEL_TYPE.NEEDFILL;
+
     private static void holdSquare(byte[] grid, int from)
     {
         for (int i = Math.Max(0, from); i < from + CORNER_SQUARE && i < grid.Length; i++)
