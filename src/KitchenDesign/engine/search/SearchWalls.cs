@@ -173,7 +173,7 @@ internal sealed class SearchWalls(Calc calc)
             or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO or TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE or TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO;
 
     /// <summary>Depth of the band along a wall in which its base and wall cabinets stand.</summary>
-    private const int WALL_BAND = 24;
+    internal const int WALL_BAND = 24;
 
     /// <summary>
     /// Marks the cells of the other walls whose cabinets would reach into a plan rectangle: a cell is
