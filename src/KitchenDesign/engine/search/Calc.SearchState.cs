@@ -51,6 +51,7 @@ public partial class Calc
         kept = new KeptEntries(this, walls);
         fillerSlide = new FillerSlide(this);
         wallCabinetMerge = new WallCabinetMerge(this);
+        topCorners = new WallCornerCabinets(this);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).
