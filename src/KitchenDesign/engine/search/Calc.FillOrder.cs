@@ -93,10 +93,11 @@ public partial class Calc
     }
 
     /// <summary>
-    /// For a run of <paramref name="wall"/> from <paramref name="runStart"/> to <paramref name="runEnd"/>:
-    /// whether the sink's neighbours can be any piece of it, not only its first or last one.
+    /// For the run of <paramref name="wall"/> packed from <paramref name="a"/> to <paramref name="runEnd"/>
+    /// after the pieces kept before it: whether the sink's neighbours can be any piece of it, not only its
+    /// first or last one.
     /// </summary>
-    private bool sinkSeesRun(SearchWall wall, int runStart, int runEnd, List<CabinetObject> catalogue, int type)
+    private bool sinkSeesRun(SearchWall wall, int a, int runEnd, List<CabinetObject> layer, List<CabinetObject> catalogue, int type)
     {
         CabinetObject? sink = null;
         foreach (var o in cabinetTopObjectArray)
@@ -105,7 +106,13 @@ public partial class Calc
         bool sinkAlongX = inStrip(in cabinetHorizontalRect, sink.x, sink.y);
         if (!sinkAlongX && !inStrip(in cabinetVerticleRect, sink.x, sink.y)) return false;
         int sp = sinkAlongX ? sink.x : sink.y, se = sp + sink.length;
-        if (alongX(wall) == sinkAlongX) return (runStart < sp && runEnd > sp) || (runStart < se && runEnd > se);
+        if (alongX(wall) == sinkAlongX)
+        {
+            if (runEnd <= sp) return false;
+            // the row reaches past the sink's start or end: from where its kept part starts
+            int runStart = a < sp ? a : chainStart(wall, layer, type, a);
+            return (runStart < sp && runEnd > sp) || (runStart < se && runEnd > se);
+        }
         // Every piece of this wall has one coordinate along the sink's axis; which of them count depends on their lengths.
         int c = sinkAlongX ? (wall == SearchWall.AB ? (int)cabinetParaVerticleRect.x : 0) : (wall == SearchWall.BC ? (int)cabinetVerticleRect.height : 0);
         int longest = 0;

@@ -118,6 +118,8 @@ public partial class Calc
     public void calcCabinetStaticKR()
     {
         beginPassBudget(firstPass: true);
+        equivalentFillCount = 0;
+        boundedBranchCount = 0;
         resetBests();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
@@ -150,6 +152,7 @@ public partial class Calc
             removeNoUseHistory();
             if (continueCalcTop(isKrStatic)) break;
             if (repeatedFill) equivalentFillCount++;
+            else if (boundedBranch) boundedBranchCount++;
             else calcScoreTop();
         }
         handleFillerTop();
@@ -169,6 +172,7 @@ public partial class Calc
             removeNoUseHistory();
             if (continueCalcBottom(isKrStatic)) break;
             if (repeatedFill) equivalentFillCount++;
+            else if (boundedBranch) boundedBranchCount++;
             else calcScoreBottom();
         }
         handleFillerBottom();
@@ -186,6 +190,7 @@ public partial class Calc
         cabinetTopObjectArray.Clear();
         treeTopHistoryArray.Clear();
         resetFillLevels();
+        resetBranchBound();
         checkCorner();
 
         var k = getKRPos();
@@ -235,6 +240,7 @@ public partial class Calc
         cabinetBaseObjectArray.Clear();
         treeBaseHistoryArray.Clear();
         resetFillLevels();
+        resetBranchBound();
         fillTopWindows();
         checkCorner();
         fillBaseHomeApplicances(isKrStatic);
@@ -291,6 +297,7 @@ public partial class Calc
         fillTopFiller();
         dropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
+        boundedBranch = !repeatedFill && branchCannotWin(top: true, cabinetTopObjectArray, history);
         return false;
     }
 
@@ -328,6 +335,7 @@ public partial class Calc
         fillBaseFiller();
         dropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
+        boundedBranch = !repeatedFill && branchCannotWin(top: false, cabinetBaseObjectArray, history);
         return false;
     }
 

@@ -27,11 +27,14 @@ public class GeneratedRoomTests
         public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}";
     }
 
-    private static readonly Gen<Room> Rooms =
+    private static readonly Gen<Room> Rooms = RoomsUpTo(240);
+
+    /// <summary>Rooms whose walls are 60 in up to <paramref name="longest"/>.</summary>
+    internal static Gen<Room> RoomsUpTo(int longest) =>
         from kind in Gen.OneOf("L", "U", "I", "II")
-        from oc in Gen.Int[60, 240]
-        from oa in Gen.Int[60, 240]
-        from ab in Gen.Int[60, 240]
+        from oc in Gen.Int[60, longest]
+        from oa in Gen.Int[60, longest]
+        from ab in Gen.Int[60, longest]
         from gapWall in Gen.OneOf("", "OA", "OC", "AB")
         from gapAt in Gen.Int[0, 200]
         from set in Gen.Enum<ApplianceSet>()
@@ -69,7 +72,7 @@ public class GeneratedRoomTests
     };
 
     /// <summary>The walls of the room as the wall panel sets them; a gap needs 36 in and a part of 20 in beside it.</summary>
-    private static void Build(Calc c, Room r)
+    internal static void Build(Calc c, Room r)
     {
         var (template, walls) = r.Kind switch
         {

@@ -1,3 +1,5 @@
+using CsCheck;
+using KitchenDesigner.Engine;
 using static KitchenDesign.Tests.Engine.Layouts.LayoutRoom;
 
 namespace KitchenDesign.Tests.Engine.Layouts;
@@ -5,14 +7,17 @@ namespace KitchenDesign.Tests.Engine.Layouts;
 /// <summary>The shortcuts of the search give the layouts of the whole search; a request cut short keeps valid layouts and says so.</summary>
 public class SearchSpeedTests
 {
-    private static (string slots, long rated) Request(string room, bool exhaustive, TimeSpan budget)
+    private static (string slots, long rated) Request(string room, bool exhaustive, TimeSpan budget) =>
+        Request(c => Setup(c, room), exhaustive, budget);
+
+    private static (string slots, long rated) Request(Action<Calc> setup, bool exhaustive, TimeSpan budget)
     {
         using var bed = new CalcBed();
         var c = bed.Calc;
         InstallCatalogue(c);
         // grid sizes are static and follow the room set up before, so the room is set up twice
-        Setup(c, room);
-        Setup(c, room);
+        setup(c);
+        setup(c);
         c.exhaustiveSearch = exhaustive;
         c.searchBudget = budget;
         using var cut = new CancellationTokenSource(TimeSpan.FromSeconds(60));
@@ -38,6 +43,23 @@ public class SearchSpeedTests
         Assert.Equal(all.slots, once.slots);
         Assert.True(once.rated <= all.rated, $"{once.rated} rated against {all.rated}");
     }
+
+    [Fact]
+    public void GeneratedRoomsGiveTheLayoutsOfTheExhaustiveSearch() =>
+        GeneratedRoomTests.RoomsUpTo(int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS_UP_TO") ?? "140")).Sample(room =>
+        {
+            (string slots, long rated) all;
+            try
+            {
+                all = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: true, TimeSpan.Zero);
+            }
+            catch (OperationCanceledException)
+            {
+                return; // the exhaustive search did not end within its minute: nothing to compare with
+            }
+            var once = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: false, TimeSpan.Zero);
+            if (all.slots != once.slots) throw new InvalidOperationException(room + " gives other layouts than the exhaustive search");
+        }, iter: int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS") ?? "20"), threads: 1);
 
     /// <summary>
     /// Rooms whose whole search takes seconds: their slots as the exhaustive search gives them are kept in
