@@ -180,7 +180,7 @@ public partial class Calc
                 fallback = e;
                 fallbackIndex = i;
             }
-            if (order.prev == null || i >= order.prevIndex || keepsBothOrders(ref order, wall, type, a, runEnd, e.length))
+            if (order.prev == null || i >= order.prevIndex || keepsBothOrders(ref order, wall, type, a, runEnd, e, catalogue))
             {
                 index = i;
                 reordered = !ReferenceEquals(e, fallback);
@@ -192,8 +192,14 @@ public partial class Calc
     }
 
     /// <summary>Whether something in the room can tell this piece before the previous one from the other way round.</summary>
-    private bool keepsBothOrders(ref RunOrder order, SearchWall wall, int type, int a, int runEnd, int length)
+    private bool keepsBothOrders(ref RunOrder order, SearchWall wall, int type, int a, int runEnd, CabinetObject e, List<CabinetObject> catalogue)
     {
+        int length = e.length;
+        // The seed is built unlike the steps (its corners see no history): the other order, when it is
+        // the seed's, was rated in another room and does not stand for this one.
+        var seed = seedPieces[(int)wall + (order.top ? 4 : 0)];
+        int q0 = order.prevStart;
+        if (seed != null && q0 + length < seed.Length && seed[q0] == e.id && seed[q0 + length] == catalogue[order.prevIndex].id) return true;
         if (order.runSeen) return true;
         if (order.top && (order.prevFirst || runEnd - (a + length) < order.shortest)) return true;
         if (!order.pairedReady)
@@ -282,5 +288,30 @@ public partial class Calc
                 if (ReferenceEquals(layer[k], piece)) { layer.RemoveAt(k); break; }
         }
         layer.InsertRange(Math.Min(keptEntries, layer.Count), placedForPivot.GetRange(0, lastReordered));
+    }
+
+    // Per wall and layer (base OA, OC, AB, BC, then the wall layer's), the id of the seed's plain piece
+    // starting at each position, -1 where none starts.
+    private readonly int[]?[] seedPieces = new int[8][];
+
+    /// <summary>After a layer's seed: where its plain pieces start, per wall.</summary>
+    private void recordSeedPieces(bool top)
+    {
+        var layer = top ? cabinetTopObjectArray : cabinetBaseObjectArray;
+        int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
+        for (int w = 0; w < 4; w++)
+        {
+            var wall = (SearchWall)w;
+            int n = walls.gridOf(wall, top).Length + 1;
+            ref var ids = ref seedPieces[w + (top ? 4 : 0)];
+            if (ids == null || ids.Length != n) ids = new int[n];
+            Array.Fill(ids, -1);
+            foreach (var o in layer)
+            {
+                if (o.type != type || !walls.whollyOn(wall, o)) continue;
+                int p = positionOn(wall, o);
+                if ((uint)p < (uint)n) ids[p] = o.id;
+            }
+        }
     }
 }

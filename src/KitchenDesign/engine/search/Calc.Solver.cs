@@ -226,6 +226,7 @@ public partial class Calc
 
         fillTopCabinet(null);
         fillTopFiller();
+        recordSeedPieces(top: true);
         calcScoreTop();
 
         foreach (var o in cabinetTopObjectArray)
@@ -254,6 +255,7 @@ public partial class Calc
             Log.Warning(e.Message);
         }
         fillBaseFiller();
+        recordSeedPieces(top: false);
         calcScoreBottom();
 
         foreach (var o in cabinetBaseObjectArray)

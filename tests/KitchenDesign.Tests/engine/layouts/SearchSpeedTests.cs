@@ -44,6 +44,23 @@ public class SearchSpeedTests
         Assert.True(once.rated <= all.rated, $"{once.rated} rated against {all.rated}");
     }
 
+    /// <summary>Generated rooms that once gave other layouts than the exhaustive search.</summary>
+    public static TheoryData<string, int, int, int, string, int, ApplianceSet> Shrunk => new()
+    {
+        // the seed's corner filler on OA, which no step builds: the seed's fill of AB was rated in another room
+        { "U", 78, 94, 155, "OC", 134, ApplianceSet.NoStove },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shrunk))]
+    public void ShrunkRoomsGiveTheLayoutsOfTheExhaustiveSearch(string kind, int oc, int oa, int ab, string gapWall, int gapAt, ApplianceSet set)
+    {
+        var room = new GeneratedRoomTests.Room(kind, oc, oa, ab, gapWall, gapAt, set);
+        var all = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: true, TimeSpan.Zero);
+        var once = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: false, TimeSpan.Zero);
+        Assert.Equal(all.slots, once.slots);
+    }
+
     [Fact]
     public void GeneratedRoomsGiveTheLayoutsOfTheExhaustiveSearch() =>
         GeneratedRoomTests.RoomsUpTo(int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS_UP_TO") ?? "140")).Sample(room =>
