@@ -10,8 +10,9 @@ public partial class NewProject
 
     public bool isFirstEnter = true;
 
-    // The Android back key is Escape on the desktop.
-    protected override void Update()
+    // The Android back key is Escape on the desktop. Read after every Update, so an Escape that a text
+    // field or an open list took in this frame is not also a back key.
+    protected override void LateUpdate()
     {
         if (Input.GetKeyUp(Key.Escape)) NimboBridge.goBackNimbo();
     }

@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
+    private readonly HashSet<Key> _used = new();
     private readonly bool[] _buttonHeld = new bool[3];
     private readonly bool[] _buttonPressed = new bool[3];
     private readonly bool[] _buttonReleased = new bool[3];
@@ -39,7 +40,7 @@ public sealed class InputState
     /// <summary>Size of the screen in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    public bool GetKey(Key k) => _held.Contains(k);
+    public bool GetKey(Key k) => _held.Contains(k) && !_used.Contains(k);
     public bool GetKeyDown(Key k) => _pressed.Contains(k);
     public bool GetKeyUp(Key k) => _released.Contains(k);
 
@@ -120,7 +121,19 @@ public sealed class InputState
 
     public void ReleaseKey(Key k)
     {
-        if (_held.Remove(k)) _released.Add(k);
+        if (_held.Remove(k) && !_used.Remove(k)) _released.Add(k);
+    }
+
+    /// <summary>
+    /// A control that acted on a key press takes the whole press: from now on nobody sees the key
+    /// pressed, held or released until it is pressed again (an Escape that cancels a text entry does not
+    /// also leave the screen).
+    /// </summary>
+    public void UseKey(Key k)
+    {
+        _pressed.Remove(k);
+        _released.Remove(k);
+        if (_held.Contains(k)) _used.Add(k);
     }
 
     public void TypeText(string text) => _text.Append(text);

@@ -109,7 +109,11 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     protected override void Update()
     {
-        if (IsExpanded && Input.GetKeyDown(Key.Escape)) Hide();
+        if (IsExpanded && Input.GetKeyDown(Key.Escape))
+        {
+            Input.State.UseKey(Key.Escape);
+            Hide();
+        }
     }
 
     protected override void OnDisable()

@@ -203,6 +203,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         }
         if (input.GetKeyDown(Key.Escape))
         {
+            input.UseKey(Key.Escape);
             if (_text != _original) SetText(_original, true);
             FinishEdit();
         }
