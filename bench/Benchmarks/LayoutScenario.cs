@@ -30,6 +30,7 @@ public sealed class LayoutScenario : IDisposable
         LayoutRoom.InstallCatalogue(Calc);
 
         LayoutRoom.Setup(Calc, name);
+        if (NoBudget) Calc.searchBudget = TimeSpan.Zero;
     }
 
     public string Name { get; }
@@ -38,6 +39,9 @@ public sealed class LayoutScenario : IDisposable
 
     /// <summary>A cap on the candidates of one request for the probe; 0 lets a request run to its end.</summary>
     public static long ProbeBudget;
+
+    /// <summary>The probe's requests run to their end, without the request's time budget.</summary>
+    public static bool NoBudget;
 
     /// <summary>One whole request, both passes, on this thread (or its first candidates); returns the candidates rated.</summary>
     public long RunRequest()

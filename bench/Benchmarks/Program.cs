@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Running;
 
-// --probe [--cap N] [--records] [--png DIR] [rooms...]: each room's request once, without the harness.
+// --probe [--cap N] [--nobudget] [--records] [--png DIR] [rooms...]: each room's request once, without the harness.
 if (args.Length > 0 && args[0] == "--probe")
 {
     var rest = new List<string>(args[1..]);
@@ -13,6 +13,7 @@ if (args.Length > 0 && args[0] == "--probe")
         {
             case "--cap": Benchmarks.LayoutScenario.ProbeBudget = long.Parse(rest[++i], System.Globalization.CultureInfo.InvariantCulture); break;
             case "--records": records = true; break;
+            case "--nobudget": Benchmarks.LayoutScenario.NoBudget = true; break;
             case "--png": png = rest[++i]; break;
             default: rooms.Add(rest[i]); break;
         }

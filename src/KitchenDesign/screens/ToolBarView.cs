@@ -116,6 +116,8 @@ public sealed partial class ToolBarView : ViewBase
         Interactable(optimizeButton, false);
         Interactable(proButton, false);
         OfferGuide();
+        // A search the time budget cut short shows the best found so far; the user is told so.
+        if (Calc.Instance?.searchNote is { } note) ToastManager.Instance?.CreatToast(note);
         NimboBridge.analytics("design_calc_result");
     }
 

@@ -43,27 +43,58 @@ public partial class Calc
         bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
         // On the wall layer's AB the mirrored copy enters the history before the cabinet it copies.
         bool copyFirst = top && wall == SearchWall.AB;
-        int from = 0;
+        var order = beginRunOrder(top, catalogue, type);
+        int from = 0, seenRunEnd = -1;
         while (true)
         {
             var (a, e) = WallCells.FirstRunFrom(grid, from);
             if (a >= grid.Length) break;
             int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
-            var entry = CatalogueScan.FirstFitting(catalogue, type, start, e - a);
+            CabinetObject? entry;
+            bool reordered = false;
+            if (order.active)
+            {
+                if (order.prev == null || positionOn(wall, order.prev) + order.prev.length != a)
+                    findPieceBefore(ref order, wall, candidate, catalogue, type, a);
+                if (top && e != seenRunEnd)
+                {
+                    seenRunEnd = e;
+                    order.runSeen = sinkSeesRun(wall, chainStart(wall, candidate, type, a), e, catalogue, type);
+                }
+                entry = nextInOrder(ref order, wall, catalogue, type, start, a, e, out int index, out reordered);
+                if (entry != null)
+                {
+                    order.prevFirst = order.prev == null;
+                    order.prev = null;
+                    order.prevIndex = index;
+                    order.prevStart = a;
+                }
+            }
+            else
+            {
+                entry = CatalogueScan.FirstFitting(catalogue, type, start, e - a);
+            }
             if (entry == null)
             {
                 from = e;
                 continue;
             }
             var piece = newPiece(entry);
+            if (order.active) order.prev = piece;
             walls.placeAlong(piece, wall, a, entry.length, bcY);
             candidate.Add(piece);
             WallCells.Mark(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
-            if (pivotWall && !copyFirst) pivot.replaceWith(piece);
+            if (pivotWall && !copyFirst) replaceForPivot(ref pivot, piece, reordered);
             if (mirrored) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
-            if (pivotWall && copyFirst) pivot.replaceWith(piece);
+            if (pivotWall && copyFirst) replaceForPivot(ref pivot, piece, reordered);
             from = a + entry.length;
         }
+    }
+
+    private void replaceForPivot(ref PivotFill pivot, CabinetObject piece, bool reordered)
+    {
+        pivot.replaceWith(piece);
+        notePivotPiece(piece, reordered);
     }
 
     /// <summary>One skirting record, then a base filler in every closed leftover gap of OA, OC and AB.</summary>

@@ -55,10 +55,10 @@ public partial class Calc
         layersLeft--;
     }
 
-    /// <summary>True when the running layer search has used up its share; checked every few steps.</summary>
+    /// <summary>True when the running layer search has used up its share; checked at its first step and every few after.</summary>
     private bool layerOutOfTime(long step)
     {
-        if (layerDeadline == 0 || (step & 63) != 0 || Stopwatch.GetTimestamp() < layerDeadline) return false;
+        if (layerDeadline == 0 || ((step - 1) & 63) != 0 || Stopwatch.GetTimestamp() < layerDeadline) return false;
         budgetHit = true;
         return true;
     }

@@ -284,8 +284,10 @@ public partial class Calc
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptTop(e);
         applianceObjects.KeptTopEntries = cabinetTopObjectArray.Count;
+        beginStepOrder(cabinetTopObjectArray.Count);
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
+        listAsPlainFill(cabinetTopObjectArray);
         fillTopFiller();
         dropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
@@ -319,8 +321,10 @@ public partial class Calc
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) replaceKeptBase(e);
+        beginStepOrder(cabinetBaseObjectArray.Count);
         fillBaseHomeApplicances(isKrStatic);
         fillBaseCabinet(pivot);
+        listAsPlainFill(cabinetBaseObjectArray);
         fillBaseFiller();
         dropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);

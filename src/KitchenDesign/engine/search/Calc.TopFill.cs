@@ -120,7 +120,7 @@ public partial class Calc
             var copy = newPiece(entry);
             walls.placeAlong(copy, wall, i + g, L, bcY);
             list.Add(copy);
-            if (pivotWall) pivot.replaceWith(copy);
+            if (pivotWall) replaceForPivot(ref pivot, copy, reordered: false);
             int beforeEnd = positionOn(wall, before) + before.length;
             WallCells.Mark(grid, i, i + g, WALL_PIXEL_TYPE.STAYEMPTY);
             WallCells.Mark(grid, beforeEnd, beforeEnd + g, WALL_PIXEL_TYPE.STAYEMPTY);
@@ -133,7 +133,7 @@ public partial class Calc
             var copy = newPiece(entry);
             walls.placeAlong(copy, wall, i, L, bcY);
             list.Add(copy);
-            if (pivotWall) pivot.replaceWith(copy);
+            if (pivotWall) replaceForPivot(ref pivot, copy, reordered: false);
             WallCells.Mark(grid, i, i + L, WALL_PIXEL_TYPE.CABINET);
         }
     }

@@ -39,6 +39,31 @@ public class SearchSpeedTests
         Assert.True(once.rated <= all.rated, $"{once.rated} rated against {all.rated}");
     }
 
+    /// <summary>
+    /// Rooms whose whole search takes seconds: their slots as the exhaustive search gives them are kept in
+    /// exhaustive-slots.txt (KD_WRITE_EXHAUSTIVE=1 runs it and writes the file again).
+    /// </summary>
+    [Theory]
+    [InlineData("L_170")]
+    [InlineData("U_168_192_168")]
+    public void LargeRoomsGiveTheLayoutsOfTheExhaustiveSearch(string room)
+    {
+        var path = Path.Combine(SourceFolder(), "exhaustive-slots.txt");
+        var recorded = File.Exists(path) ? File.ReadAllText(path).Split("\n\n", StringSplitOptions.RemoveEmptyEntries).ToList() : new List<string>();
+        if (Environment.GetEnvironmentVariable("KD_WRITE_EXHAUSTIVE") == "1")
+        {
+            recorded.RemoveAll(r => r.StartsWith(room + "\n", StringComparison.Ordinal));
+            recorded.Add(room + "\n" + Request(room, exhaustive: true, TimeSpan.Zero).slots);
+            recorded.Sort(StringComparer.Ordinal);
+            File.WriteAllText(path, string.Join("\n\n", recorded) + "\n");
+        }
+        var expected = recorded.Single(r => r.StartsWith(room + "\n", StringComparison.Ordinal)).TrimEnd('\n');
+
+        Assert.Equal(expected, room + "\n" + Request(room, exhaustive: false, TimeSpan.Zero).slots);
+    }
+
+    private static string SourceFolder([System.Runtime.CompilerServices.CallerFilePath] string file = "") => Path.GetDirectoryName(file)!;
+
     [Fact]
     public void ARequestCutShortKeepsValidLayoutsAndSaysSo()
     {

@@ -189,4 +189,23 @@ public sealed class DesignScreenTests
         Assert.True(d.S.Start.StepUntil(() => !blocker.IsRaised, 60));
         Assert.False(d.Calc.isCalcRunning);
     }
+
+    [Theory]
+    [InlineData(1L, true)]
+    [InlineData(0L, false)]
+    public void A_result_the_time_budget_cut_short_says_so_in_a_toast(long budgetTicks, bool cut)
+    {
+        using var d = new DesignBed(KITCHEN_SUB_TYPES.L_1);
+        d.Calc.searchBudget = TimeSpan.FromTicks(budgetTicks);
+
+        d.Show(PANTRY);
+        d.Confirm(d.View.mPantrySetUpView!);
+        Assert.True(d.S.Start.StepUntil(() => !d.Calc.isCalcRunning, 60));
+        d.S.Engine.Step();
+
+        var toasts = ToastManager.Instance!.ToastList.Select(t => t.text!.Text).ToList();
+        if (cut) Assert.Contains(d.Calc.searchNote!, toasts);
+        else Assert.DoesNotContain(toasts, t => t.StartsWith("best of ", StringComparison.Ordinal));
+        Assert.Equal(cut, d.Calc.searchNote != null);
+    }
 }

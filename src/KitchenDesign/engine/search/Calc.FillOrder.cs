@@ -1,0 +1,279 @@
+using KitchenDesigner.Catalogue;
+using static KitchenDesigner.Engine.SearchWalls;
+
+namespace KitchenDesigner.Engine;
+
+/// <summary>
+/// One order per class of a run's fill. The odometer meets the orders of a run's pieces longest first:
+/// of two fills that differ only by two neighbouring pieces swapped, the one with the longer piece first
+/// was built and rated before the other. When nothing in the room can tell the two apart, the later one
+/// and everything the odometer would build from it repeat, score for score, what was rated already, and
+/// acceptance is strict: so a piece longer than the one just before it in its run is not placed. Swaps
+/// that something can see keep both orders: a piece starting at a coordinate that another cabinet's
+/// start shares (the pair counter pairs them), and in the wall layer a run's first and last pieces (the
+/// sink's neighbours, the mirror step) or every piece of a run where the sink's neighbours are picked
+/// from anywhere in it.
+/// </summary>
+public partial class Calc
+{
+    // Positions along the packed wall at which a cabinet's start would pair with another cabinet.
+    private bool[] pairedAt = new bool[256];
+
+    /// <summary>Where a packed run's next piece stands and what stands just before it.</summary>
+    private struct RunOrder
+    {
+        /// <summary>The run's pieces keep one order; false where every order is built.</summary>
+        public bool active;
+        public bool top;
+        public bool pairedReady;
+        /// <summary>The plain piece ending where the next one starts, its catalogue index and start.</summary>
+        public CabinetObject? prev;
+        public int prevIndex;
+        public int prevStart;
+        public bool prevFirst;
+        public int shortest;
+        /// <summary>The sink's neighbours may be any piece of the current run: every order is built.</summary>
+        public bool runSeen;
+    }
+
+    private RunOrder beginRunOrder(bool top, List<CabinetObject> catalogue, int type)
+    {
+        var order = new RunOrder { top = top };
+        if (exhaustiveSearch || !idsUnique(catalogue, type, out order.shortest)) return order;
+        // A sink whose neighbours are picked by list order wherever they stand sees every order.
+        if (top && sinkSeesEveryOrder()) return order;
+        order.active = true;
+        return order;
+    }
+
+    private List<CabinetObject>? uniqueChecked;
+    private int uniqueCheckedCount = -1, uniqueCheckedType, uniqueShortest;
+    private bool uniqueIds;
+
+    /// <summary>Every entry of the type has an id of its own (so its index names it), and the type's shortest length.</summary>
+    private bool idsUnique(List<CabinetObject> catalogue, int type, out int shortest)
+    {
+        if (!ReferenceEquals(catalogue, uniqueChecked) || catalogue.Count != uniqueCheckedCount || type != uniqueCheckedType)
+        {
+            var ids = new HashSet<int>();
+            uniqueIds = true;
+            uniqueShortest = int.MaxValue;
+            foreach (var e in catalogue)
+            {
+                if (e.type != type || e.length <= 0) continue;
+                uniqueIds &= ids.Add(e.id);
+                uniqueShortest = Math.Min(uniqueShortest, e.length);
+            }
+            uniqueChecked = catalogue;
+            uniqueCheckedCount = catalogue.Count;
+            uniqueCheckedType = type;
+        }
+        shortest = uniqueShortest;
+        return uniqueIds;
+    }
+
+    private bool sinkSeesEveryOrder()
+    {
+        CabinetObject? sink = null;
+        foreach (var o in cabinetTopObjectArray)
+        {
+            if (o.type != TYPE_HOMEAPPLICANCES_BASIN) continue;
+            if (sink != null) return true;
+            sink = o;
+        }
+        if (sink == null) return false;
+        int on = 0;
+        foreach (var w in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB])
+        {
+            if (!inStrip(in walls.stripOf(w), sink.x, sink.y)) continue;
+            on++;
+            if (w == SearchWall.AB) return true;
+        }
+        return on > 1;
+    }
+
+    /// <summary>
+    /// For a run of <paramref name="wall"/> from <paramref name="runStart"/> to <paramref name="runEnd"/>:
+    /// whether the sink's neighbours can be any piece of it, not only its first or last one.
+    /// </summary>
+    private bool sinkSeesRun(SearchWall wall, int runStart, int runEnd, List<CabinetObject> catalogue, int type)
+    {
+        CabinetObject? sink = null;
+        foreach (var o in cabinetTopObjectArray)
+            if (o.type == TYPE_HOMEAPPLICANCES_BASIN) sink = o;
+        if (sink == null) return false;
+        bool sinkAlongX = inStrip(in cabinetHorizontalRect, sink.x, sink.y);
+        if (!sinkAlongX && !inStrip(in cabinetVerticleRect, sink.x, sink.y)) return false;
+        int sp = sinkAlongX ? sink.x : sink.y, se = sp + sink.length;
+        if (alongX(wall) == sinkAlongX) return (runStart < sp && runEnd > sp) || (runStart < se && runEnd > se);
+        // Every piece of this wall has one coordinate along the sink's axis; which of them count depends on their lengths.
+        int c = sinkAlongX ? (wall == SearchWall.AB ? (int)cabinetParaVerticleRect.x : 0) : (wall == SearchWall.BC ? (int)cabinetVerticleRect.height : 0);
+        int longest = 0;
+        foreach (var e in catalogue)
+            if (e.type == type) longest = Math.Max(longest, e.length);
+        return c < se && c + longest > sp;
+    }
+
+    /// <summary>
+    /// Marks the positions along <paramref name="wall"/> that another cabinet's start shares: every cabinet
+    /// of the layer but this wall's plain ones, the lines of the other walls, and every free cell of the
+    /// facing wall when it is packed after this one.
+    /// </summary>
+    private void markPairedPositions(SearchWall wall, bool top, int plainType, int length)
+    {
+        if (pairedAt.Length < length + 1) pairedAt = new bool[Math.Max(length + 1, pairedAt.Length * 2)];
+        var paired = pairedAt;
+        Array.Clear(paired, 0, length + 1);
+        void mark(int p)
+        {
+            if ((uint)p <= (uint)length) paired[p] = true;
+        }
+        foreach (var o in top ? cabinetTopObjectArray : cabinetBaseObjectArray)
+        {
+            if (o.type >= TYPE_CABINET_END || (o.type == plainType && walls.whollyOn(wall, o))) continue;
+            mark(positionOn(wall, o));
+        }
+        mark(0);
+        mark(cabinetWidth);
+        mark(cabinetHeight);
+        mark(cabinetParaVertHeight);
+        mark(cabinetParaHorzHeight);
+        mark((int)cabinetParaHorzRect.width);
+        mark((int)cabinetParaVerticleRect.x);
+        mark((int)cabinetVerticleRect.height);
+
+        var facing = wall switch { SearchWall.OA => SearchWall.BC, SearchWall.BC => SearchWall.OA, SearchWall.OC => SearchWall.AB, _ => SearchWall.OC };
+        var fillOrder = top ? topFillOrder : baseFillOrder;
+        if (Array.IndexOf(fillOrder, facing) > Array.IndexOf(fillOrder, wall))
+        {
+            var grid = walls.gridOf(facing, top);
+            for (int p = 0; p < grid.Length && p <= length; p++)
+                if (grid[p] == (byte)WALL_PIXEL_TYPE.NEEDFILL) paired[p] = true;
+        }
+    }
+
+    /// <summary>
+    /// The entry for the next piece of a run at <paramref name="a"/> (run end <paramref name="runEnd"/>):
+    /// the first from <paramref name="start"/> on that fits and keeps the run's one order; where none does,
+    /// the first that fits (every order is then built, as without this rule).
+    /// </summary>
+    private CabinetObject? nextInOrder(ref RunOrder order, SearchWall wall, List<CabinetObject> catalogue, int type,
+        int start, int a, int runEnd, out int index, out bool reordered)
+    {
+        reordered = false;
+        int room = runEnd - a;
+        CabinetObject? fallback = null;
+        int fallbackIndex = -1;
+        for (int i = Math.Max(start, 0); i < catalogue.Count; i++)
+        {
+            var e = catalogue[i];
+            if (e.type != type || e.length > room || e.length <= 0) continue;
+            if (fallback == null)
+            {
+                fallback = e;
+                fallbackIndex = i;
+            }
+            if (order.prev == null || i >= order.prevIndex || keepsBothOrders(ref order, wall, type, a, runEnd, e.length))
+            {
+                index = i;
+                reordered = !ReferenceEquals(e, fallback);
+                return e;
+            }
+        }
+        index = fallbackIndex;
+        return fallback;
+    }
+
+    /// <summary>Whether something in the room can tell this piece before the previous one from the other way round.</summary>
+    private bool keepsBothOrders(ref RunOrder order, SearchWall wall, int type, int a, int runEnd, int length)
+    {
+        if (order.runSeen) return true;
+        if (order.top && (order.prevFirst || runEnd - (a + length) < order.shortest)) return true;
+        if (!order.pairedReady)
+        {
+            markPairedPositions(wall, order.top, type, walls.gridOf(wall, order.top).Length);
+            order.pairedReady = true;
+        }
+        var paired = pairedAt;
+        int q = order.prevStart;
+        return paired[q] || paired[a] || paired[q + length];
+    }
+
+    /// <summary>Where the unbroken row of plain pieces of the wall that reaches <paramref name="a"/> starts.</summary>
+    private int chainStart(SearchWall wall, List<CabinetObject> layer, int type, int a)
+    {
+        for (bool moved = true; moved;)
+        {
+            moved = false;
+            foreach (var o in layer)
+            {
+                if (o.type != type || !walls.whollyOn(wall, o) || positionOn(wall, o) + o.length != a || o.length <= 0) continue;
+                a = positionOn(wall, o);
+                moved = true;
+                break;
+            }
+        }
+        return a;
+    }
+
+    /// <summary>Before a run's first piece at <paramref name="a"/>: the plain piece of the wall that ends there, if any.</summary>
+    private void findPieceBefore(ref RunOrder order, SearchWall wall, List<CabinetObject> layer, List<CabinetObject> catalogue, int type, int a)
+    {
+        order.prev = null;
+        if (!order.active) return;
+        CabinetObject? before = null;
+        bool first = true;
+        foreach (var o in layer)
+        {
+            if (o.type != type || !walls.whollyOn(wall, o)) continue;
+            if (positionOn(wall, o) + o.length == a) before = o;
+        }
+        if (before == null) return;
+        int q = positionOn(wall, before);
+        foreach (var o in layer)
+            if (o.type == type && walls.whollyOn(wall, o) && positionOn(wall, o) + o.length == q) first = false;
+        int index = -1;
+        for (int i = 0; i < catalogue.Count; i++)
+            if (catalogue[i].id == before.id && catalogue[i].type == type) { index = i; break; }
+        if (index < 0) return;
+        order.prev = before;
+        order.prevIndex = index;
+        order.prevStart = q;
+        order.prevFirst = first;
+    }
+
+    // The pieces a step placed in the pivot's stead, in history order, and the last of them for which
+    // the one-order rule chose another entry than the plain fill.
+    private readonly List<CabinetObject> placedForPivot = new();
+    private int lastReordered;
+    private int keptEntries;
+
+    private void beginStepOrder(int kept)
+    {
+        placedForPivot.Clear();
+        lastReordered = -1;
+        keptEntries = kept;
+    }
+
+    private void notePivotPiece(CabinetObject piece, bool reordered)
+    {
+        if (reordered) lastReordered = placedForPivot.Count;
+        placedForPivot.Add(piece);
+    }
+
+    /// <summary>
+    /// The plain fill builds this candidate at a later step, one that kept every piece placed before the
+    /// last one the rule chose otherwise; kept pieces come first in a candidate, so those move there.
+    /// </summary>
+    private void listAsPlainFill(List<CabinetObject> layer)
+    {
+        if (lastReordered <= 0) return;
+        for (int i = 0; i < lastReordered; i++)
+        {
+            var piece = placedForPivot[i];
+            for (int k = layer.Count - 1; k >= 0; k--)
+                if (ReferenceEquals(layer[k], piece)) { layer.RemoveAt(k); break; }
+        }
+        layer.InsertRange(Math.Min(keptEntries, layer.Count), placedForPivot.GetRange(0, lastReordered));
+    }
+}
