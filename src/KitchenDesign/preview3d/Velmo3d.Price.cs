@@ -6,7 +6,8 @@ namespace KitchenDesigner.Preview3d;
 
 /// <summary>
 /// The price button: the design goes to the host's cart, uploaded first when it has no id yet. One
-/// request at a time; a failure stops the spinner and offers a retry.
+/// request at a time; a failure stops the spinner and offers a retry. An upload the preview opened
+/// on (the tool bar's) reports here too, and a failed one offers to upload again.
 /// </summary>
 public partial class Velmo3d
 {
@@ -28,7 +29,6 @@ public partial class Velmo3d
             return;
         }
         priceRunning = true;
-        ObservePrice();
         // Before the request: a request may fail at once (no screenshot yet) and stop the spinner.
         BeginBusy();
         if (!string.IsNullOrEmpty(model.designId)) model.addCart();
@@ -36,6 +36,7 @@ public partial class Velmo3d
         else if (!model.isUploading) model.uploadPhoto();
     }
 
+    /// <summary>The backend outcomes, heard from the scene's start: an upload may still run when the preview opens.</summary>
     private void ObservePrice()
     {
         if (priceObserved) return;
@@ -52,9 +53,23 @@ public partial class Velmo3d
         if (priceRunning) ShowRoomModel.Instance?.addCart();
     }
 
-    public void UploadDesignFailed() => PriceFailed(UploadFailedText, loadPrice);
+    public void UploadDesignFailed() => UploadFailed();
 
-    public void UploadPhotoFailed() => PriceFailed(UploadFailedText, loadPrice);
+    public void UploadPhotoFailed() => UploadFailed();
+
+    /// <summary>A failed price request retries itself; an upload that ran on its own is started again alone.</summary>
+    private void UploadFailed()
+    {
+        if (priceRunning) PriceFailed(UploadFailedText, loadPrice);
+        else AskRetry(UploadFailedText, RetryUpload);
+    }
+
+    private void RetryUpload()
+    {
+        // A price request pressed meanwhile has started its own upload.
+        if (priceRunning || ShowRoomModel.Instance is not { isUploading: false } model) return;
+        model.uploadPhoto();
+    }
 
     public void AddCartFailed() => PriceFailed(AddCartFailedText, ResendCart);
 
@@ -71,6 +86,12 @@ public partial class Velmo3d
         if (!priceRunning) return;
         priceRunning = false;
         EndBusy();
+        AskRetry(question, retry);
+    }
+
+    /// <summary>The retry box over the canvas; cancel only closes it.</summary>
+    private void AskRetry(string question, Action retry)
+    {
         if (mMainCamera?.SceneObject.GetComponent<MessageBox>() is { } box && mPanel != null)
             box.showMessageBox(RectTransform.Of(mPanel), retry, null, question);
     }

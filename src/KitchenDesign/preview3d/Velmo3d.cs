@@ -54,6 +54,7 @@ public partial class Velmo3d : Behaviour
         changeMaterial();
         NotificationCentre.AddObserver(this, "onBestCalcResult");
         NotificationCentre.AddObserver(this, "OnMaterialChange");
+        ObservePrice();
         onBestCalcResult();
         Invoke(nameof(startDownloadAccessoryAssetBundle), 0.2f);
     }

@@ -84,13 +84,17 @@ public sealed class NimboBridge : Behaviour
         Log.Error("getShowRoomMaterialResult   " + body);
         if (request.HasError)
         {
-            Log.Error($"getShowRoomMaterialResult   request failed ({request.ResponseCode} {request.Error}); staying on the start scene");
+            OpeningFailed($"getShowRoomMaterialResult   request failed ({request.ResponseCode} {request.Error})");
             return;
         }
-        if (body.Length == 0) return;
+        if (body.Length == 0)
+        {
+            OpeningFailed("getShowRoomMaterialResult   the reply is empty");
+            return;
+        }
         if (ShowRoomModel.Instance?.installMaterials(body) != true)
         {
-            Log.Error("getShowRoomMaterialResult   no readable catalogue; staying on the start scene");
+            OpeningFailed("getShowRoomMaterialResult   no readable catalogue");
             return;
         }
         if (Calc.Instance is { } calc) calc.calcState = (int)Calc.CALC_STATE.INPUT_BUILDING_DIMENSION;
@@ -104,34 +108,45 @@ public sealed class NimboBridge : Behaviour
         Log.Error("getDesignResult   " + body);
         if (request.HasError)
         {
-            Log.Error($"getDesignResult   request failed ({request.ResponseCode} {request.Error}); staying on the start scene");
+            OpeningFailed($"getDesignResult   request failed ({request.ResponseCode} {request.Error})");
             return;
         }
         JToken? design;
         try { design = JToken.Parse(body).SelectToken("data.design"); }
         catch (Newtonsoft.Json.JsonException e)
         {
-            Log.Error("getDesignResult   the reply is not JSON: " + e.Message);
+            OpeningFailed("getDesignResult   the reply is not JSON: " + e.Message);
             return;
         }
-        if (design is not JObject) return;
+        if (design is not JObject)
+        {
+            OpeningFailed("getDesignResult   the reply holds no design");
+            return;
+        }
 
         if (design["layout_type"] is not { } lt ||
             !int.TryParse(lt.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var layoutType))
         {
-            Log.Error("getDesignResult   \"layout_type\" is not an integer; the design is not opened");
+            OpeningFailed("getDesignResult   \"layout_type\" is not an integer");
             return;
         }
         var store = DataCenter.Instance;
         if (store == null || !store.loadData(design["extra"]?.ToString() ?? ""))
         {
-            Log.Error("getDesignResult   \"extra\" is no readable design; the design is not opened");
+            OpeningFailed("getDesignResult   \"extra\" is no readable design");
             return;
         }
         store.mDesignId = design["id"]?.ToString();
         NewProject.LAYOUT_TYPE = layoutType;
         if (Calc.Instance is { } calc) calc.calcState = (int)Calc.CALC_STATE.TWOD_DESIGN_RESULT;
         Scenes.Load(DesignSceneName);
+    }
+
+    /// <summary>The opening reply is missing or unreadable: the start scene stays and offers to try again.</summary>
+    private static void OpeningFailed(string why)
+    {
+        Log.Error(why + "; staying on the start scene");
+        if (Splash.Current is { IsAlive: true } splash) splash.connectionFailed();
     }
 
     // Host activity calls --------------------------------------------------------------------------------

@@ -91,6 +91,11 @@ public sealed class WidgetTreeDump
             w.WritePropertyName("interactable");
             w.WriteValue(sel != null ? sel.IsInteractable() : CanvasGroup.InteractableAt(o));
             WriteValue(w, o);
+            // Which picture an image shows: a placeholder or a spinner is told apart from a real picture by name.
+            if (o.GetComponent<Image>() is { Sprite: { } sprite })
+            {
+                w.WritePropertyName("sprite"); w.WriteValue(sprite.Name);
+            }
             w.WriteEndObject();
         }
         foreach (var c in o.Children) WriteNode(w, c);

@@ -128,15 +128,45 @@ public sealed class PriceRequestTests : IDisposable
         Assert.Single(DesignLines());
     }
 
-    [Fact]
-    public void A_failed_accessory_addition_offers_a_retry_that_sends_only_the_accessories()
+    [Theory]
+    [InlineData("/v1/api.user.avatar")]
+    [InlineData("/v1/api.design.upload")]
+    public void A_failed_upload_the_preview_opened_on_offers_to_upload_again_and_adds_nothing_to_the_cart(string failing)
+    {
+        h.Backend.Faults.Set(failing, new EndpointFault { Status = 500 });
+        h.Model.uploadPhoto(); // as the tool bar's preview does, just before the scene changes
+        Assert.True(h.StepUntil(() => Dialog() != null));
+        Assert.Equal("Upload Failed,Retry?", Dialog());
+        Assert.False(SpinnerShown());
+
+        h.Backend.Faults.ClearAll();
+        Dialog(confirm: true);
+        Assert.True(h.StepUntil(() => h.Model.designId != null));
+        h.Fx.Engine.Settle();
+        Assert.Single(h.Backend.Store.Designs());
+        Assert.Empty(h.Backend.Store.CartLines());
+        Assert.False(HandedOver());
+        Assert.Null(Dialog());
+
+        // The price then goes straight to the cart with the stored design.
+        preview.loadPrice();
+        Assert.True(h.StepUntil(HandedOver));
+        Assert.Single(h.Backend.Store.Designs());
+        Assert.Single(DesignLines());
+    }
+
+    [Theory]
+    [InlineData("/v1/api.cart.add")]
+    [InlineData("/v1/api.cart.patch.add")]
+    public void A_failed_cart_request_offers_a_retry_that_leaves_one_line_per_good(string failing)
     {
         Upload();
         h.Calc.mSelectAccessoryList = BackendHarness.SampleGoods(1, 1);
-        h.Backend.Faults.Set("/v1/api.cart.patch.add", new EndpointFault { Status = 500 });
+        h.Backend.Faults.Set(failing, new EndpointFault { Status = 500 });
         preview.loadPrice();
         Assert.True(h.StepUntil(() => Dialog() != null));
         Assert.Equal("Add Cart Failed,Retry?", Dialog());
+        Assert.False(preview.IsBusy);
         Assert.False(SpinnerShown());
         Assert.False(HandedOver());
 

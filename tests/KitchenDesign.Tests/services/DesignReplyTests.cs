@@ -6,7 +6,8 @@ namespace KitchenDesign.Tests.Services;
 
 /// <summary>
 /// The saved design's reply as the bridge reads it, from a server that answers the design request with
-/// a given body: a reply that cannot be opened changes nothing and leaves the module on the start scene.
+/// a given body: a reply that cannot be opened changes nothing and leaves the module on the start scene,
+/// which offers to try again.
 /// </summary>
 public sealed class DesignReplyTests : IDisposable
 {
@@ -60,9 +61,9 @@ public sealed class DesignReplyTests : IDisposable
         Assert.Contains(Calc.Instance!.wallInfoList, w => w.wallType == 1 && w.wallLeft == 150);
     }
 
-    public static TheoryData<string, int, string, string?> Faults => new()
+    public static TheoryData<string, int, string, string> Faults => new()
     {
-        // what is wrong, status, body, the error logged (null: nothing to report)
+        // what is wrong, status, body, the error logged
         { "extra not Base64", 200, Design(",\"extra\":\"not a saved design\"", GoodLayout), "\"extra\" is no readable design" },
         { "extra not JSON", 200, Design($",\"extra\":\"{Convert.ToBase64String(Encoding.UTF8.GetBytes("walls: 150"))}\"", GoodLayout), "\"extra\" is no readable design" },
         { "extra a number", 200, Design(",\"extra\":12", GoodLayout), "\"extra\" is no readable design" },
@@ -74,12 +75,12 @@ public sealed class DesignReplyTests : IDisposable
         { "layout type too large", 200, Design(GoodExtra, ",\"layout_type\":4294967299"), "\"layout_type\" is not an integer" },
         { "HTTP error", 500, Design(GoodExtra, GoodLayout), "request failed" },
         { "not JSON", 200, "<html>busy</html>", "not JSON" },
-        { "no design", 200, """{"code":0,"data":{}}""", null },
+        { "no design", 200, """{"code":0,"data":{}}""", "the reply holds no design" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_reply_that_cannot_be_opened_changes_nothing_and_stays_on_the_start_scene(string what, int status, string body, string? error)
+    public void A_reply_that_cannot_be_opened_changes_nothing_and_stays_on_the_start_scene(string what, int status, string body, string error)
     {
         Run(status, body);
         Assert.True(_fx.Loaded.SequenceEqual(["splash"]), what);
@@ -91,7 +92,8 @@ public sealed class DesignReplyTests : IDisposable
         Assert.Empty(Calc.Instance!.wallInfoList);
         Assert.Equal((int)Calc.CALC_STATE.INPUT_BUILDING_DIMENSION, Calc.Instance.calcState);
         var problems = _fx.Errors.Where(e => e.StartsWith("getDesignResult   ", StringComparison.Ordinal)).Skip(1).ToArray();
-        if (error == null) Assert.Empty(problems);
-        else Assert.Contains(problems, e => e.Contains(error, StringComparison.Ordinal));
+        Assert.Contains(problems, e => e.Contains(error, StringComparison.Ordinal));
+        var box = Camera.Main!.GetComponent<MessageBox>()!.mMessageBoxObject;
+        Assert.True(box is { IsAlive: true, ActiveSelf: true }, what);
     }
 }

@@ -171,40 +171,74 @@ public sealed class NimboBridgeTests : IDisposable
         Assert.Equal(2, fx.Host.PageAsked);
     }
 
-    [Theory]
-    [InlineData("http 500", "request failed")]
-    [InlineData("not json", "no readable catalogue")]
-    [InlineData("network", "request failed")]
-    [InlineData("empty", null)]
-    public void A_material_reply_without_a_catalogue_stays_on_the_start_scene(string fault, string? error)
+    /// <summary>The start scene's retry box while it is shown, answered when asked.</summary>
+    private static string? Box(bool? confirm = null)
     {
-        string? apiHost = null;
-        switch (fault)
-        {
-            case "http 500":
-                _backend.Faults.Set("/v1/api.showroom.material.get", new EndpointFault { Status = 500 });
-                break;
-            case "not json":
-                _backend.Faults.Set("/v1/api.showroom.material.get", new EndpointFault { Body = FaultBody.NonJson });
-                break;
-            case "empty":
-                _backend.Faults.Set("/v1/api.showroom.material.get", new EndpointFault { Body = FaultBody.Empty });
-                break;
-            case "network":
-                apiHost = "http://127.0.0.1:" + LoopbackServer.FreePort();
-                break;
-        }
-        var fx = Open("1", apiHost: apiHost);
+        var box = Camera.Main?.GetComponent<MessageBox>();
+        if (box?.mMessageBoxObject is not { IsAlive: true, ActiveSelf: true } dialog) return null;
+        var title = dialog.FindDescendant(FeedbackTemplates.TitleLabelName)?.GetComponent<Runtime.UI.Label>()?.Text;
+        if (confirm == true) box.OnClickConfirm();
+        if (confirm == false) box.OnClickCancel();
+        return title;
+    }
+
+    private const string MaterialPath = "/v1/api.showroom.material.get";
+    private const string DesignPath = "/v1/api.design.get";
+
+    public static TheoryData<string, string, EndpointFault?, string> Failures => new()
+    {
+        { "1", MaterialPath, new EndpointFault { Status = 500 }, "request failed" },
+        { "1", MaterialPath, new EndpointFault { Body = FaultBody.NonJson }, "no readable catalogue" },
+        { "1", MaterialPath, new EndpointFault { Body = FaultBody.Empty }, "the reply is empty" },
+        { "2", DesignPath, new EndpointFault { Status = 500 }, "request failed" },
+        { "2", DesignPath, new EndpointFault { Body = FaultBody.NonJson }, "not JSON" },
+        { "2", DesignPath, null, "request failed (404" }, // a design the backend does not know
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void An_opening_reply_that_fails_stops_the_spinner_and_a_retry_opens_once_the_backend_answers(
+        string page, string path, EndpointFault? fault, string error)
+    {
+        var id = page == "2" ? SavedDesigns.Upload(_backend, _key, _token, NewProject.LAYOUT_U) : "";
+        if (fault != null) _backend.Faults.Set(path, fault);
+        var fx = Open(page, fault == null ? "987654" : id);
         fx.Load("splash");
 
-        Assert.True(fx.StepUntil(() => fx.Logged("getShowRoomMaterialResult   ")));
+        Assert.True(fx.StepUntil(() => Box() != null));
+        Assert.Equal("Connection Failed,Retry?", Box());
+        Assert.False(SpinnerShown);
+        Assert.Contains(fx.Errors, e => e.Contains(error, StringComparison.Ordinal) && e.EndsWith("staying on the start scene", StringComparison.Ordinal));
         fx.Settle();
         Assert.Equal(["splash"], fx.Loaded);
         Assert.Null(fx.Engine.Scenes.PendingLoad);
+
+        _backend.Faults.ClearAll();
+        if (fault == null) fx.Host.DesignId = id;
+        Box(confirm: true);
         Assert.True(SpinnerShown);
+        var first = page == "1" ? "ApplicanceAccessoriesView" : "KitchenDesignView";
+        Assert.True(fx.StepUntil(() => fx.Logged("push name:" + first)));
+        Assert.Equal(["splash", "KitchenDesign"], fx.Loaded);
+        Assert.Equal(2, fx.Host.PageAsked);
+        Assert.DoesNotContain("goBackNative", fx.Host.CallNames);
+    }
+
+    [Fact]
+    public void With_the_backend_down_each_retry_asks_again_and_cancel_hands_back()
+    {
+        var fx = Open("1", apiHost: "http://127.0.0.1:" + LoopbackServer.FreePort());
+        fx.Load("splash");
+        Assert.True(fx.StepUntil(() => Box() != null));
+
+        Box(confirm: true);
+        Assert.Null(Box());
+        Assert.True(fx.StepUntil(() => Box() != null));
+        Assert.Equal("Connection Failed,Retry?", Box());
+        Assert.Equal(2, fx.Host.PageAsked);
         Assert.Equal(0, Catalogue);
-        var problems = fx.Errors.Where(e => e.StartsWith("getShowRoomMaterialResult   ", StringComparison.Ordinal)).Skip(1).ToArray();
-        if (error == null) Assert.Empty(problems);
-        else Assert.Contains(problems, e => e.Contains(error, StringComparison.Ordinal));
+
+        Box(confirm: false);
+        Assert.Equal([("goBackNative", "splash")], fx.Host.Calls.Where(c => c.call == "goBackNative"));
     }
 }

@@ -17,6 +17,7 @@ public class DumpAndTouchTests
         dd.SetValueWithoutNotify(1);
         var hidden = Widgets.CreateLabel(s.Root, "Hidden", "secret");
         hidden.SceneObject.SetActive(false);
+        Widgets.CreateImage(s.Root, "Photo", Color.White, Sprite.Create(new Picture(2, 2, new byte[16]), "placeholder"));
 
         var request = Path.Combine(s.Test.DataFolder, WidgetTreeDump.RequestFileName);
         File.WriteAllText(request, "");
@@ -37,6 +38,8 @@ public class DumpAndTouchTests
         Assert.Equal("b", (string)widgets["Canvas/Wall"]["text"]!);
         Assert.Equal(new[] { "a", "b" }, widgets["Canvas/Wall"]["options"]!.Select(v => (string)v!));
         Assert.False((bool)widgets["Canvas/Hidden"]["active"]!);
+        Assert.Equal("placeholder", (string)widgets["Canvas/Photo"]["sprite"]!);
+        Assert.Null(save["sprite"]);
         Assert.Equal(new[] { 1280.0, 720.0 }, dump["screen"]!.Select(v => (double)v));
 
         // The 3D objects: a drawn object's parents with their transforms as set, and its materials.
