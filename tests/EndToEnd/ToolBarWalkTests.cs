@@ -148,6 +148,10 @@ public class ToolBarWalkTests
                 app.Click(app.At("/ApplianceModelPanel/BackButton"));
                 app.Click(app.At("/CategoryPanel/CategoryPanelBack"));
 
+                // The island came onto a computed plan: its layout went, optimise lays the room out again.
+                Assert.False(app.At("/PreviewButton").Interactable);
+                Optimise(app);
+                Assert.Contains(app.Widgets(), w => w.Active && w.Text == "Island_48" && w.Path.StartsWith("SceneEditor", StringComparison.Ordinal));
                 app.Tap("Preview");
                 app.Shown("Get Price");
                 // With the plan's capture in the build the upload reaches the backend; without it the

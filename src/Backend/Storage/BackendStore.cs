@@ -75,6 +75,15 @@ public sealed class BackendStore
 
     public string DatabasePath { get; }
 
+    /// <summary>
+    /// The database a backend left in its data folder, opened to read what it stored (a host, a test);
+    /// <see cref="Close"/> it before a backend serves from that folder again.
+    /// </summary>
+    public static BackendStore Open(string databasePath) => new(databasePath);
+
+    /// <summary>Closes a store opened with <see cref="Open"/>.</summary>
+    public void Close() => ReleaseConnections();
+
     public IReadOnlyList<StoredDesign> Designs() =>
         _readers.Read(c => ReadDesigns(c, "SELECT id, showroom_id, layout_type, extra, cabinet_price, record, created_at FROM designs ORDER BY id"));
 

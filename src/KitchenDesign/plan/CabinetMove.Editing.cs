@@ -315,6 +315,7 @@ public sealed partial class CabinetMove
         if (calc == null) return;
         var wall = PlanWalls.OfRecordStart(calc, new Vector2(cabinetData.x, cabinetData.y));
         placeOnWall(calc, wall, v);
-        mLayoutCabinet?.layoutHomeApplicances(calc.homeApplicances);
+        // The plan redraws the appliances alone; on a computed plan the tool bar drops the old layout.
+        NotificationCentre.PostNotification(this, "OnHomeApplicanceAdd");
     }
 }

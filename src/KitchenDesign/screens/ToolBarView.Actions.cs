@@ -49,7 +49,12 @@ public sealed partial class ToolBarView
         InputBlocker.Instance?.Raise();
     }
 
-    public void nextClick() => mLayoutCabinet?.layoutNext();
+    /// <summary>The other layout is another design: the next preview or price uploads it again.</summary>
+    public void nextClick()
+    {
+        mLayoutCabinet?.layoutNext();
+        ForgetDesign();
+    }
 
     public void changeDrawClick()
     {

@@ -65,6 +65,7 @@ public sealed partial class ToolBarView : ViewBase
             loadingObject = mMainCamera?.GetComponent<Loading>();
             NotificationCentre.AddObserver(this, "OnDataLoaded");
             NotificationCentre.AddObserver(this, "onBestCalcResult");
+            NotificationCentre.AddObserver(this, "OnHomeApplicanceAdd");
             registered = true;
         }
     }
@@ -119,6 +120,26 @@ public sealed partial class ToolBarView : ViewBase
         // A search the time budget cut short shows the best found so far; the user is told so.
         if (Calc.Instance?.searchNote is { } note) ToastManager.Instance?.CreatToast(note);
         NimboBridge.analytics("design_calc_result");
+    }
+
+    /// <summary>
+    /// An appliance was moved, deleted or added on a computed plan, which now shows the appliances
+    /// alone: the stale layout goes (the plan's items can be dragged again and nothing uploads it) and
+    /// optimise lays the cabinets out around the appliances where they now stand.
+    /// </summary>
+    public void OnHomeApplicanceAdd(Notification notification)
+    {
+        if (Calc.Instance is not { } calc || calc.isCalcRunning || calc.cabinetBaseBestObjectArray.Count == 0) return;
+        calc.cabinetBaseBestObjectArray = new();
+        calc.cabinetTopBestObjectArray = new();
+        if (DataCenter.Instance is { } store)
+        {
+            store.CabinetListData.BaseCabinet = new();
+            store.CabinetListData.TopCabinet = new();
+        }
+        SetResultButtons(false);
+        Interactable(optimizeButton, true);
+        if (ShowRoomModel.Instance is { } model) model.designId = null;
     }
 
     /// <summary>Back to no result; safe to run twice, as a reset click does.</summary>

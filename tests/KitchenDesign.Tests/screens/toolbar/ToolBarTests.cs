@@ -82,8 +82,9 @@ public sealed class ToolBarTests
     [Theory]
     [InlineData("MouldingButton")]
     [InlineData("ChangeDrawButton")]
+    [InlineData("NextButton")]
     [InlineData("ResetButton")]
-    public void Moulding_change_drawer_and_reset_drop_the_uploaded_design(string button)
+    public void Moulding_change_drawer_next_layout_and_reset_drop_the_uploaded_design(string button)
     {
         using var t = new ToolBarBed();
         t.Bar.showAllToolBar();
@@ -94,6 +95,30 @@ public sealed class ToolBarTests
 
         Assert.Null(t.Model.designId);
         Assert.Equal(button == "ChangeDrawButton" ? LayoutCabinet.CHANGE_DRAW : drawer, t.Bar.mLayoutCabinet.mIsChangeCabinet);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_appliance_changed_on_a_computed_plan_drops_its_layout_and_offers_optimise(bool result)
+    {
+        using var t = new ToolBarBed(result: result);
+        t.Bar.init();
+        t.Model.designId = "d-7";
+        var before = States(t.Bar);
+
+        NotificationCentre.PostNotification(null, "OnHomeApplicanceAdd");
+
+        if (!result)
+        {
+            Assert.Equal(before, States(t.Bar));
+            Assert.Equal("d-7", t.Model.designId);
+            return;
+        }
+        Assert.Empty(t.Calc.cabinetBaseBestObjectArray);
+        Assert.Null(t.Model.designId);
+        var b = t.Bar;
+        Assert.Equal((false, false, false, true), (b.previewButton!.Interactable, b.priceButton!.Interactable, b.nextObject!.ActiveSelf, b.optimizeButton!.Interactable));
     }
 
     [Theory]
