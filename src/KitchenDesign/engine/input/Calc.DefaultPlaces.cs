@@ -29,13 +29,16 @@ public partial class Calc
         int type = input.applicanceType;
         int length = (int)input.length;
         int depth = entryDepth(input);
+        // The stove reaches deeper than the cabinets beside it and its hood hangs over the neighbouring
+        // wall's cabinets, so it never stands in a corner's square.
+        bool stove = type == TYPE_HOMEAPPLICANCES_KR;
         (VelmoEngine.WALL_TYPE wall, int at)? fallback = null;
         foreach (var wall in walls)
         {
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
             int d = distanceOn(record);
             fallback ??= (wall, d);
-            if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true) is not int at) continue;
+            if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true, evenPreferred: stove) is not int at) continue;
             place(type, wall, at, placed);
             return;
         }
@@ -43,7 +46,7 @@ public partial class Calc
         foreach (var wall in walls)
         {
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
-            if (freePlace(record, length, depth, distanceOn(record), placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: false) is not int at) continue;
+            if (freePlace(record, length, depth, distanceOn(record), placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: stove, evenPreferred: stove) is not int at) continue;
             place(type, wall, at, placed);
             return;
         }
@@ -77,9 +80,10 @@ public partial class Calc
     /// <summary>
     /// The free position nearest to <paramref name="preferred"/> on the wall (the nearer the wall's start
     /// of two equally near), or null. A moved item keeps the corner clearance at a corner with a
-    /// neighbouring wall; the preferred place itself may stand in the corner.
+    /// neighbouring wall; the preferred place itself may stand in the corner unless
+    /// <paramref name="evenPreferred"/>.
     /// </summary>
-    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners)
+    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners, bool evenPreferred)
     {
         var wall = (VelmoEngine.WALL_TYPE)record.wallType;
         int total = (int)record.wallTotalLength;
@@ -101,7 +105,7 @@ public partial class Calc
             foreach (int p in k == 0 ? [preferred] : (ReadOnlySpan<int>)[preferred - k, preferred + k])
             {
                 if (p < 0 || p + length > total) continue;
-                if (k > 0 && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
+                if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
                 var rect = alongWall(wall, p, length, depth);
                 bool free = true;
                 foreach (var o in obstacles)

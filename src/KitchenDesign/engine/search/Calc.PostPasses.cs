@@ -119,7 +119,10 @@ public partial class Calc
 
             row.Clear();
             int start = fp;
-            while (start > target && plainEndingAt(list, strip, alongX, plainType, start) is { } before && positionAlong(before, alongX) >= target)
+            // A one-inch filler's record is a single point: at the wall's start it would lie on the
+            // neighbouring wall as well, so it stops behind the first cabinet instead.
+            int stop = f.length == 1 && target == 0 ? 1 : target;
+            while (start > stop && plainEndingAt(list, strip, alongX, plainType, start) is { } before && positionAlong(before, alongX) >= stop)
             {
                 row.Add(before);
                 start = positionAlong(before, alongX);

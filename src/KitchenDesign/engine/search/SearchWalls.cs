@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using static KitchenDesigner.Engine.Calc;
 
@@ -81,6 +82,8 @@ internal sealed class SearchWalls(Calc calc)
             default: return ref calc.cabinetParaHorzRect;
         }
     }
+
+    internal bool onWall(SearchWall wall, Vector2 point) => Contains(stripOf(wall), point);
 
     /// <summary>The strip contains the point, all four edges included.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -170,7 +173,7 @@ internal sealed class SearchWalls(Calc calc)
             or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO or TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE or TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO;
 
     /// <summary>Depth of the band along a wall in which its base and wall cabinets stand.</summary>
-    private const int WALL_BAND = 24;
+    internal const int WALL_BAND = 24;
 
     /// <summary>
     /// Marks the cells of the other walls whose cabinets would reach into a plan rectangle: a cell is

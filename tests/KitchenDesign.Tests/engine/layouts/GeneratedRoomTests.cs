@@ -27,7 +27,8 @@ public class GeneratedRoomTests
         public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}";
     }
 
-    private static readonly Gen<Room> Rooms =
+    private static readonly Gen<Room> Rooms = RoomsFor(false);
+    internal static Gen<Room> RoomsFor(bool all) =>
         from kind in Gen.OneOf("L", "U", "I", "II")
         from oc in Gen.Int[60, 240]
         from oa in Gen.Int[60, 240]
@@ -36,7 +37,7 @@ public class GeneratedRoomTests
         from gapAt in Gen.Int[0, 200]
         from set in Gen.Enum<ApplianceSet>()
         let room = new Room(kind, oc, oa, ab, gapWall, gapAt, set)
-        where room.HoldsTheAppliances
+        where all || room.HoldsTheAppliances
         select room;
 
     /// <summary>
@@ -58,50 +59,31 @@ public class GeneratedRoomTests
         // a short OA: a corner's stove move put the stove before the wall's start
         { "L", 218, 62, 179, "OA", 1, ApplianceSet.Defaults, false },
         // a short OA in a U: the hood's record starts before the wall
-        { "U", 92, 60, 203, "AB", 79, ApplianceSet.Defaults, true },
+        { "U", 92, 60, 203, "AB", 79, ApplianceSet.Defaults, false },
         // a stove at corner O and a corner filler on OA in its square
         { "L", 137, 82, 209, "OC", 141, ApplianceSet.Defaults, true },
         // an OC cabinet one inch off the corner over the corner's filler
-        { "L", 213, 82, 135, "OA", 67, ApplianceSet.WindowAndDishwasher, true },
-        { "L", 171, 77, 93, "OA", 195, ApplianceSet.NoStove, true },
+        { "L", 213, 82, 135, "OA", 67, ApplianceSet.WindowAndDishwasher, false },
+        { "L", 171, 77, 93, "OA", 195, ApplianceSet.NoStove, false },
+        // a one-inch filler at the foot of OC in a two-wall room, read as standing on the OA strip
+        { "II", 104, 147, 143, "", 11, ApplianceSet.Defaults, false },
+        // a corner's stove move that put the stove into corner A's square, or its hood over the window
+        { "U", 122, 89, 80, "", 49, ApplianceSet.WindowAndDishwasher, false },
+        { "U", 60, 167, 238, "OC", 130, ApplianceSet.WindowAndDishwasher, false },
+        // a wall corner enabled at A that no corner cabinet fits (23 cells), its square filled from both legs
+        { "U", 134, 185, 101, "OA", 126, ApplianceSet.Defaults, false },
         // the stove on the sink where OC is too short for the sink
         { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, true },
     };
 
-    /// <summary>The walls of the room as the wall panel sets them; a gap needs 36 in and a part of 20 in beside it.</summary>
-    private static void Build(Calc c, Room r)
-    {
-        var (template, walls) = r.Kind switch
-        {
-            "L" => (KITCHEN_SUB_TYPES.L_1, new[] { (WALL_TYPE.WALL_OC, r.OC), (WALL_TYPE.WALL_OA, r.OA) }),
-            "U" => (KITCHEN_SUB_TYPES.U_1, new[] { (WALL_TYPE.WALL_OC, r.OC), (WALL_TYPE.WALL_OA, r.OA), (WALL_TYPE.WALL_AB, r.AB) }),
-            "II" => (KITCHEN_SUB_TYPES.II_1, new[] { (WALL_TYPE.WALL_OC, r.OC), (WALL_TYPE.WALL_AB, r.AB) }),
-            _ => (KITCHEN_SUB_TYPES.I_1, new[] { (WALL_TYPE.WALL_OA, r.OA) }),
-        };
-        Template(template);
-        foreach (var (wall, length) in walls)
-        {
-            bool gap = wall.ToString().EndsWith(r.GapWall, StringComparison.Ordinal) && r.GapWall.Length > 0 && length >= 76;
-            if (!gap)
-            {
-                VelmoEngine.Instance.setBrokenWallLength(wall, length, 0, 0, false);
-                continue;
-            }
-            int first = Math.Clamp(r.GapAt, 20, length - 56);
-            // the part at the start corner is wallRight on OA and AB, wallLeft on OC
-            if (wall == WALL_TYPE.WALL_OC) VelmoEngine.Instance.setBrokenWallLength(wall, first, 36, length - 36 - first, false);
-            else VelmoEngine.Instance.setBrokenWallLength(wall, length - 36 - first, 36, first, false);
-        }
-        Place(c, r.Set);
-    }
-
+    internal static List<string> FaultsOf(Room r) => Faults(r);
     private static List<string> Faults(Room r)
     {
         using var bed = new CalcBed();
         var c = bed.Calc;
         InstallCatalogue(c);
-        Build(c, r);
-        Build(c, r);
+        LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set);
+        LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set);
         // the check holds for whatever a request finds in its time, so a short budget keeps this quick
         c.searchBudget = TimeSpan.FromMilliseconds(30);
         RunBothPasses(c);
