@@ -46,6 +46,9 @@ public partial class Calc
         walls = new SearchWalls(this);
         strategies = new WallCabinetStrategies(this);
         applianceObjects = new ApplianceObjects(this, stepPieces);
+        gridTemplates = new WallGridTemplates(this, walls);
+        pivots = new PivotFinder(this);
+        kept = new KeptEntries(this, walls);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).

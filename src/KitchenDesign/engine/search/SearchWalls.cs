@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using static KitchenDesigner.Engine.Calc;
 
@@ -81,6 +82,8 @@ internal sealed class SearchWalls(Calc calc)
             default: return ref calc.cabinetParaHorzRect;
         }
     }
+
+    internal bool onWall(SearchWall wall, Vector2 point) => Contains(stripOf(wall), point);
 
     /// <summary>The strip contains the point, all four edges included.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
