@@ -49,6 +49,9 @@ public partial class Calc
         gridTemplates = new WallGridTemplates(this, walls);
         pivots = new PivotFinder(this);
         kept = new KeptEntries(this, walls);
+        fillerSlide = new FillerSlide(this);
+        wallCabinetMerge = new WallCabinetMerge(this);
+        topCorners = new WallCornerCabinets(this);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).

@@ -19,11 +19,14 @@ public class GeneratedRoomTests
         public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}";
     }
 
-    private static readonly Gen<Room> Rooms =
+    private static readonly Gen<Room> Rooms = RoomsUpTo(240);
+
+    /// <summary>Rooms whose walls are 60 in up to <paramref name="longest"/>.</summary>
+    internal static Gen<Room> RoomsUpTo(int longest) =>
         from kind in Gen.OneOf("L", "U", "I", "II")
-        from oc in Gen.Int[60, 240]
-        from oa in Gen.Int[60, 240]
-        from ab in Gen.Int[60, 240]
+        from oc in Gen.Int[60, longest]
+        from oa in Gen.Int[60, longest]
+        from ab in Gen.Int[60, longest]
         from gapWall in Gen.OneOf("", "OA", "OC", "AB")
         from gapAt in Gen.Int[0, 200]
         from set in Gen.Enum<ApplianceSet>()

@@ -30,7 +30,7 @@ public partial class Calc
         {
             strategies.ForgetSeedRangeHood();
             baseCornerPieces.ForgetSpares();
-            topCornerPieces.ForgetSpares();
+            topCorners.ForgetSpares();
         }
         dropStaleCornerPieces();
         Vector2 s = getBasinPos();
@@ -141,7 +141,7 @@ public partial class Calc
     }
 
     /// <summary>Depth of the corner square that an enabled corner keeps, with or without a cabinet in it.</summary>
-    private const int CORNER_SQUARE = 24;
+    internal const int CORNER_SQUARE = 24;
 
     /// <summary>
     /// An enabled corner that takes none of its products still holds its square: the plain fill of
