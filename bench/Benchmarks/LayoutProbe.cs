@@ -80,7 +80,7 @@ public static class LayoutProbe
             if (pngFolder != null)
             {
                 Directory.CreateDirectory(pngFolder);
-                var path = Path.Combine(pngFolder, name.Replace('+', '-') + ".png");
+                var path = Path.Combine(pngFolder, name.Replace('+', '-').Replace(' ', '-').Replace('@', '-') + ".png");
                 LayoutPlan.Write(c, path);
                 Console.WriteLine("  plan: " + path);
             }

@@ -29,12 +29,21 @@ public partial class Calc
         public bool contains(double x, double y) => x >= x0 && x < x1 && y >= y0 && y < y1;
     }
 
-    /// <summary>The first wall, of OA, OC, AB and BC, that holds both ends of the record; null for none.</summary>
+    /// <summary>
+    /// The first wall, of OA, OC, AB and BC, that holds both ends of the record; null for none. A wall
+    /// the room has goes before one it lacks: the OA strip exists in a two-wall room too, and a piece at
+    /// the foot of OC also lies in it.
+    /// </summary>
     internal SearchWall? wallOfRecord(CabinetObject o)
     {
+        SearchWall? strayStrip = null;
         foreach (var wall in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB, SearchWall.BC])
-            if (walls.whollyOn(wall, o)) return wall;
-        return null;
+        {
+            if (!walls.whollyOn(wall, o)) continue;
+            if (getWallInfo(wallTypeOf(wall)) != null || wallInfoList.Count == 0) return wall;
+            strayStrip ??= wall;
+        }
+        return strayStrip;
     }
 
     /// <summary>The wall a record stands on, as a wall type; WALL_NONE for an island item or a record at no wall.</summary>

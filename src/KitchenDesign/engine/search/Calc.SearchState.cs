@@ -46,6 +46,12 @@ public partial class Calc
         walls = new SearchWalls(this);
         strategies = new WallCabinetStrategies(this);
         applianceObjects = new ApplianceObjects(this, stepPieces);
+        gridTemplates = new WallGridTemplates(this, walls);
+        pivots = new PivotFinder(this);
+        kept = new KeptEntries(this, walls);
+        fillerSlide = new FillerSlide(this);
+        wallCabinetMerge = new WallCabinetMerge(this);
+        topCorners = new WallCornerCabinets(this);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).

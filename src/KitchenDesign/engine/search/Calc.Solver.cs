@@ -1,6 +1,3 @@
-using System.Numerics;
-using KitchenDesigner.Catalogue;
-using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.SearchWalls;
 
@@ -16,20 +13,15 @@ namespace KitchenDesigner.Engine;
 /// </summary>
 public partial class Calc
 {
-    /// <summary>Cabinets of this length or shorter are never varied again.</summary>
-    private const int SHORTEST_PIVOT = 9;
-
     /// <summary>True from the compute entry until the second pass's results are announced.</summary>
     public bool isCalcRunning { get; private set; }
 
     /// <summary>Ends a running search with <see cref="OperationCanceledException"/> (tests bound their searches with it).</summary>
     internal CancellationToken searchCancellation;
 
-    // Each wall's grids as its record leaves them, taken at the layer's seed. A step restores them
-    // instead of setting every wall again: the wall setter gives the same grids every time.
-    private readonly byte[]?[] baseTemplates = new byte[4][];
-    private readonly byte[]?[] topTemplates = new byte[4][];
-    private readonly bool[] wallHasRecord = new bool[4];
+    private readonly WallGridTemplates gridTemplates;
+    private readonly PivotFinder pivots;
+    private readonly KeptEntries kept;
 
     // Entry and threads -----------------------------------------------------------------------------
 
@@ -184,8 +176,8 @@ public partial class Calc
     public void resolveTop(bool isKrStatic)
     {
         // A wall without a record must not keep cells to fill from an earlier room.
-        freshRecordlessGrids(top: true);
-        applyWallRecords();
+        gridTemplates.FreshRecordless(top: true);
+        gridTemplates.ApplyWallRecords();
         fillTopWindows();
         cabinetTopObjectArray.Clear();
         treeTopHistoryArray.Clear();
@@ -206,15 +198,15 @@ public partial class Calc
             fillKROASmallToBig();
             fillKROCSmallToBig();
             fillKRABSmallToBig();
-            if (!onWall(SearchWall.OA, k) && !onWall(SearchWall.OA, s)) fillOAAverageCabinet();
-            if (!onWall(SearchWall.OC, k) && !onWall(SearchWall.OC, s)) fillOCAverageCabinet();
-            if (!onWall(SearchWall.AB, k) && !onWall(SearchWall.AB, s)) fillABAverageCabinet();
+            if (!walls.onWall(SearchWall.OA, k) && !walls.onWall(SearchWall.OA, s)) fillOAAverageCabinet();
+            if (!walls.onWall(SearchWall.OC, k) && !walls.onWall(SearchWall.OC, s)) fillOCAverageCabinet();
+            if (!walls.onWall(SearchWall.AB, k) && !walls.onWall(SearchWall.AB, s)) fillABAverageCabinet();
         }
         else if (mCalcMode == CALC_MODE.KR_MOVEABLE)
         {
-            if (onWall(SearchWall.OA, k) || !onWall(SearchWall.OA, s)) fillOAAverageCabinet();
-            if (onWall(SearchWall.OC, k) || !onWall(SearchWall.OC, s)) fillOCAverageCabinet();
-            if (onWall(SearchWall.AB, k) || !onWall(SearchWall.AB, s)) fillABAverageCabinet();
+            if (walls.onWall(SearchWall.OA, k) || !walls.onWall(SearchWall.OA, s)) fillOAAverageCabinet();
+            if (walls.onWall(SearchWall.OC, k) || !walls.onWall(SearchWall.OC, s)) fillOCAverageCabinet();
+            if (walls.onWall(SearchWall.AB, k) || !walls.onWall(SearchWall.AB, s)) fillABAverageCabinet();
         }
 
         if (mCalcMode is CALC_MODE.KR_STATIC or CALC_MODE.KR_MOVEABLE && NewProject.LAYOUT_TYPE != NewProject.LAYOUT_P)
@@ -236,8 +228,8 @@ public partial class Calc
     /// <summary>The base layer's seed: appliance cabinets, then the longest-first fill and the fillers; it rates itself.</summary>
     public void resolveBottom(bool isKrStatic)
     {
-        freshAllGrids(top: false);
-        applyWallRecords();
+        gridTemplates.FreshAll(top: false);
+        gridTemplates.ApplyWallRecords();
         cabinetBaseObjectArray.Clear();
         treeBaseHistoryArray.Clear();
         resetFillLevels();
@@ -280,24 +272,24 @@ public partial class Calc
 
     private bool stepTop(bool isKrStatic)
     {
-        restoreWallGrids(top: true);
+        gridTemplates.Restore(top: true);
         fillTopWindows();
         cabinetTopObjectArray.Clear();
         checkCorner();
 
         var history = treeTopHistoryArray;
-        var pivot = findPivot(history, TYPE_TOPCABINET_W, CabinetListData.TopCabinet, out int variable);
+        var pivot = pivots.Find(history, TYPE_TOPCABINET_W, CabinetListData.TopCabinet, out int variable);
         if (history.Count == 0 || variable < 2 || pivot == null) return true;
 
         foreach (var e in history)
-            if (!ReferenceEquals(e, pivot)) replaceKeptTop(e);
+            if (!ReferenceEquals(e, pivot)) kept.ReplaceTop(e);
         applianceObjects.KeptTopEntries = cabinetTopObjectArray.Count;
         beginStepOrder(cabinetTopObjectArray.Count);
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
         listAsPlainFill(cabinetTopObjectArray);
         fillTopFiller();
-        dropIfStillThere(history, pivot);
+        PivotFinder.DropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
         boundedBranch = !repeatedFill && branchCannotWin(top: true, cabinetTopObjectArray, history);
         return false;
@@ -319,151 +311,26 @@ public partial class Calc
 
     private bool stepBottom(bool isKrStatic)
     {
-        restoreWallGrids(top: false);
+        gridTemplates.Restore(top: false);
         fillTopWindows();
         checkCorner();
         cabinetBaseObjectArray.Clear();
 
         var history = treeBaseHistoryArray;
-        var pivot = findPivot(history, TYPE_BASIC_B, CabinetListData.BaseCabinet, out int variable);
+        var pivot = pivots.Find(history, TYPE_BASIC_B, CabinetListData.BaseCabinet, out int variable);
         if (history.Count == 0 || variable < 2 || pivot == null) return true;
 
         foreach (var e in history)
-            if (!ReferenceEquals(e, pivot)) replaceKeptBase(e);
+            if (!ReferenceEquals(e, pivot)) kept.ReplaceBase(e);
         beginStepOrder(cabinetBaseObjectArray.Count);
         fillBaseHomeApplicances(isKrStatic);
         fillBaseCabinet(pivot);
         listAsPlainFill(cabinetBaseObjectArray);
         fillBaseFiller();
-        dropIfStillThere(history, pivot);
+        PivotFinder.DropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
         boundedBranch = !repeatedFill && branchCannotWin(top: false, cabinetBaseObjectArray, history);
         return false;
-    }
-
-    /// <summary>
-    /// Walks the history from its end to the last variable cabinet of the varied type. One of 9 inches or
-    /// less, or one after whose catalogue entry no size of the type follows that could take its place,
-    /// is dropped from the history and the walk goes on; null when the walk reaches the start.
-    /// <paramref name="variable"/> is the number of variable cabinets of every type left in the history.
-    /// </summary>
-    private CabinetObject? findPivot(List<CabinetObject> history, int variedType, List<CabinetObject> catalogue, out int variable)
-    {
-        int n = history.Count;
-        if (variableFlags.Length < n) variableFlags = new bool[Math.Max(n, variableFlags.Length * 2)];
-        var flags = variableFlags;
-        variable = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var e = history[i];
-            flags[i] = e != null && canBeHistoryCabinet(e);
-            if (flags[i]) variable++;
-        }
-        for (int i = n - 1; i >= 0; i--)
-        {
-            var e = history[i];
-            if (!flags[i] || e.type != variedType) continue;
-            if (e.length > SHORTEST_PIVOT && hasNextSize(catalogue, e, variedType)) return e;
-            history.RemoveAt(i);
-            variable--;
-        }
-        return null;
-    }
-
-    private bool[] variableFlags = new bool[64];
-
-    private static bool hasNextSize(List<CabinetObject> catalogue, CabinetObject pivot, int variedType)
-    {
-        for (int i = CatalogueScan.LastIndexOfId(catalogue, pivot.id) + 1; i < catalogue.Count; i++)
-        {
-            var e = catalogue[i];
-            if (e.type == variedType && e.length > 0 && e.length <= pivot.length) return true;
-        }
-        return false;
-    }
-
-    /// <summary>
-    /// A pivot that no fill replaced (nothing was placed on its wall) would give the same candidate at
-    /// every step; it leaves the history like a short one.
-    /// </summary>
-    private static void dropIfStillThere(List<CabinetObject> history, CabinetObject pivot)
-    {
-        PieceLists.RemoveLast(history, pivot);
-    }
-
-    /// <summary>Re-places a kept base entry by the wall it lies on; appliance-bound cabinets are made again by the appliance pass.</summary>
-    private void replaceKeptBase(CabinetObject e)
-    {
-        bool corner = e.type is TYPE_BASIC_BBC or TYPE_BASIC_LSB;
-        bool applianceBound = e.type is TYPE_BASIC_BS or TYPE_PANTRY or TYPE_SOYSAUCE or TYPE_BASIC_DB;
-
-        // OA, then BC: along x; the legs of corner cabinets that end on the neighbouring wall.
-        foreach (var wall in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.BC])
-        {
-            if (!walls.startsOn(wall, e)) continue;
-            var grid = CHorzArray;
-            if (wall == SearchWall.BC) grid = CParaHorzArray;
-            if (walls.endsOn(wall, e))
-            {
-                if (!applianceBound) keepAt(grid, e.x, e.x + e.length, e);
-            }
-            else if (walls.endsOn(SearchWall.OC, e))
-            {
-                if (corner) WallCells.Mark(grid, e.x, e.x + e.depth, WALL_PIXEL_TYPE.CABINET);
-            }
-            else if (walls.endsOn(SearchWall.AB, e))
-            {
-                if (e.type == TYPE_BASIC_BBC) WallCells.Mark(grid, e.x - e.depth, e.x, WALL_PIXEL_TYPE.CABINET);
-                else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(grid, e.x - e.length, e.x, WALL_PIXEL_TYPE.CABINET);
-            }
-        }
-
-        if (walls.startsOn(SearchWall.OC, e))
-        {
-            if (walls.endsOn(SearchWall.OC, e))
-            {
-                if (!applianceBound) keepAt(CVertArray, e.y, e.y + e.length, e);
-            }
-            else if (walls.endsOn(SearchWall.OA, e) && corner)
-            {
-                WallCells.Mark(CVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
-            }
-        }
-
-        if (walls.startsOn(SearchWall.AB, e))
-        {
-            if (walls.endsOn(SearchWall.AB, e))
-            {
-                if (!applianceBound) keepAt(CParaVertArray, e.y, e.y + e.length, e);
-            }
-            else if (walls.endsOn(SearchWall.OA, e))
-            {
-                if (e.type == TYPE_BASIC_BBC) WallCells.Mark(CParaVertArray, e.y, e.y + e.depth, WALL_PIXEL_TYPE.CABINET);
-                else if (e.type == TYPE_BASIC_LSB) WallCells.Mark(CParaVertArray, e.y, e.y + e.length, WALL_PIXEL_TYPE.CABINET);
-            }
-        }
-    }
-
-    private void keepAt(byte[] grid, int from, int to, CabinetObject e)
-    {
-        WallCells.Mark(grid, from, to, WALL_PIXEL_TYPE.CABINET);
-        cabinetBaseObjectArray.Add(e);
-    }
-
-    /// <summary>Re-places a kept wall-layer entry on every wall it lies wholly on; cabinets over appliances are made again by the appliance pass.</summary>
-    private void replaceKeptTop(CabinetObject e)
-    {
-        if (e.type is TYPE_TOPCABINET_FRIDGE or TYPE_TOPCABINET_KR or TYPE_TOPCABINET_GENERAL or TYPE_BASIC_BS) return;
-        if (whollyIn(in cabinetHorizontalRect, e)) keepTopAt(CTopHorzArray, e.x, e);
-        if (whollyIn(in cabinetVerticleRect, e)) keepTopAt(CTopVertArray, e.y, e);
-        if (whollyIn(in cabinetParaVerticleRect, e)) keepTopAt(CTopParaVertArray, e.y, e);
-        if (whollyIn(in cabinetParaHorzRect, e)) keepTopAt(CTopParaHorzArray, e.x, e);
-    }
-
-    private void keepTopAt(byte[] grid, int p, CabinetObject e)
-    {
-        WallCells.Mark(grid, p, p + e.length, WALL_PIXEL_TYPE.CABINET);
-        cabinetTopObjectArray.Add(e);
     }
 
     // History and appliance counts -----------------------------------------------------------------
@@ -541,99 +408,5 @@ public partial class Calc
             if (ParaVertHomeAppCount == 0 && walls.whollyOn(SearchWall.AB, c)) return false;
         }
         return true;
-    }
-
-    // Grids of a build ------------------------------------------------------------------------------
-
-    private bool onWall(SearchWall wall, Vector2 point) => Contains(walls.stripOf(wall), point);
-
-    /// <summary>Sets every wall that has a record again, in list order, and keeps the grids it leaves.</summary>
-    private void applyWallRecords()
-    {
-        Array.Clear(wallHasRecord);
-        foreach (var w in wallInfoList)
-        {
-            setBrokenWallLength((VelmoEngine.WALL_TYPE)w.wallType, w.wallLeft, w.wallMiddle, w.wallRight, w.isHalfIsland);
-            int index = w.wallType switch
-            {
-                (int)VelmoEngine.WALL_TYPE.WALL_OA => (int)SearchWall.OA,
-                (int)VelmoEngine.WALL_TYPE.WALL_OC => (int)SearchWall.OC,
-                (int)VelmoEngine.WALL_TYPE.WALL_AB => (int)SearchWall.AB,
-                (int)VelmoEngine.WALL_TYPE.WALL_BC => (int)SearchWall.BC,
-                _ => -1,
-            };
-            if (index >= 0) wallHasRecord[index] = true;
-        }
-        for (int i = 0; i < 4; i++)
-        {
-            if (!wallHasRecord[i]) continue;
-            var wall = (SearchWall)i;
-            copyInto(ref baseTemplates[i], walls.baseGridOf(wall));
-            copyInto(ref topTemplates[i], walls.topGridOf(wall));
-        }
-    }
-
-    private static void copyInto(ref byte[]? target, byte[] source)
-    {
-        if (target == null || target.Length != source.Length) target = new byte[source.Length];
-        source.CopyTo(target, 0);
-    }
-
-    /// <summary>
-    /// The grids a build starts from: every wall of the layer fresh and empty, then each wall with a
-    /// record as its setter leaves it (both layers, as the setter rebuilds both).
-    /// </summary>
-    private void restoreWallGrids(bool top)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            var wall = (SearchWall)i;
-            if (wallHasRecord[i])
-            {
-                restoreGrid(wall, false, baseTemplates[i]!);
-                restoreGrid(wall, true, topTemplates[i]!);
-            }
-            else
-            {
-                freshGrid(wall, top);
-            }
-        }
-    }
-
-    private void restoreGrid(SearchWall wall, bool top, byte[] template)
-    {
-        var grid = walls.gridOf(wall, top);
-        if (grid.Length != template.Length)
-        {
-            grid = new byte[template.Length];
-            walls.setGrid(wall, top, grid);
-        }
-        template.CopyTo(grid, 0);
-    }
-
-    private void freshGrid(SearchWall wall, bool top)
-    {
-        int n = freshGridLength(wall);
-        var grid = walls.gridOf(wall, top);
-        if (grid.Length == n) Array.Clear(grid);
-        else walls.setGrid(wall, top, new byte[n]);
-    }
-
-    private void freshAllGrids(bool top)
-    {
-        for (int i = 0; i < 4; i++) freshGrid((SearchWall)i, top);
-    }
-
-    private void freshRecordlessGrids(bool top)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            var wall = (SearchWall)i;
-            var type = (int)wallTypeOf(wall);
-            bool recorded = false;
-            foreach (var w in wallInfoList)
-                if (w.wallType == type) { recorded = true; break; }
-            if (!recorded) freshGrid(wall, top);
-        }
     }
 }

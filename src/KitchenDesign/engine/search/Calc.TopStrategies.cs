@@ -18,8 +18,6 @@ public partial class Calc
     public void fillBasinOCSmallToBig() => strategies.FlankingPair(strategies.OC, getBasinPos(), (int)getBasinLength(), stove: false);
     public void fillBasinABSmallToBig() => strategies.FlankingPair(strategies.AB, getBasinPos(), (int)getBasinLength(), stove: false);
 
-    private void restoreSeedRangeHood() => strategies.RestoreSeedRangeHood();
-
     public void fillOAAverageCabinet() => strategies.EqualDoors(strategies.OA, doorListArray);
     public void fillOCAverageCabinet() => strategies.EqualDoors(strategies.OC, doorListArray);
     public void fillABAverageCabinet() => strategies.EqualDoors(strategies.AB, doorListArray);

@@ -59,12 +59,19 @@ public static class LayoutRoom
         if (sink == null || sink.wallType == (int)WALL_TYPE.WALL_NONE) return;
         var wall = (WALL_TYPE)sink.wallType;
         var corner = (CORNER_TYPE)sink.cornerType;
+        // over the sink, within the wall and clear of its door gap; a sink with no such place gets no window
+        var record = calc.getWallInfo(wall);
+        double total = record?.wallTotalLength ?? 0;
+        double gapFrom = record == null ? 0 : wall == WALL_TYPE.WALL_OC ? record.wallLeft : record.wallRight;
+        double gapTo = gapFrom + (record?.wallMiddle ?? 0);
+        double? windowAt = new[] { 3, 2, 4, 1, 5, 0, 6 }.Select(k => sink.distance - k)
+            .Cast<double?>().FirstOrDefault(p => p >= 0 && p + 36 <= total && (gapTo <= gapFrom || p + 36 <= gapFrom || p >= gapTo));
+        if (windowAt == null) return;
         calc.setWindowLength(36.0);
-        calc.setWindowPos(wall, corner, Math.Max(0, sink.distance - 3));
+        calc.setWindowPos(wall, corner, windowAt.Value);
         // the design screen asks for the window first: the defaults then go around the sink under it
         calc.SetDefaultApplicances();
         sink = calc.getBasinApplicanceInfo()!;
-        double total = calc.getWallInfo(wall)?.wallTotalLength ?? 0;
         calc.setDWLength(24, 0, 0, "Dishwasher 24");
         // beside the sink where the floor is free: after it, else before it, else no dishwasher
         foreach (double at in new[] { sink.distance + sink.length, sink.distance - 24 })
@@ -90,7 +97,8 @@ public static class LayoutRoom
     }
 
     /// <summary>
-    /// Sets up a room by name: a template ("L_1", "U_4", ...) with "+window" or "+nostove"; "L_n", the L
+    /// Sets up a room by name: a generated room as its test names it ("L OC 95 OA 83 AB 97 gap OA@104
+    /// Defaults"); a template ("L_1", "U_4", ...) with "+window" or "+nostove"; "L_n", the L
     /// template with both walls n long; "U_a_b_c", the U template with OC a, OA b and AB c and the
     /// defaults; "U_168_192_168", that U with the sink and a dishwasher under a window on OA, the range on
     /// OC and the fridge on AB.
@@ -98,7 +106,13 @@ public static class LayoutRoom
     public static void Setup(Calc calc, string name)
     {
         var parts = name.Split('_');
-        if (name == "U_168_192_168")
+        var words = name.Split(' ');
+        if (words.Length == 10 && words[1] == "OC" && words[7] == "gap")
+        {
+            var gap = words[8].Split('@');
+            Room(calc, words[0], (int)Inches(words[2]), (int)Inches(words[4]), (int)Inches(words[6]), gap[0], (int)Inches(gap[1]), Enum.Parse<ApplianceSet>(words[9]));
+        }
+        else if (name == "U_168_192_168")
         {
             Walls(calc, KITCHEN_SUB_TYPES.U_1, (WALL_TYPE.WALL_OC, 168), (WALL_TYPE.WALL_OA, 192), (WALL_TYPE.WALL_AB, 168));
             calc.setWindowLength(36.0);
@@ -127,6 +141,37 @@ public static class LayoutRoom
                 : named[1] == "nostove" ? ApplianceSet.NoStove
                 : throw new ArgumentException("appliance set +window or +nostove, not +" + named[1]));
         }
+    }
+
+    /// <summary>
+    /// A room of a kind (L, U, II, I) with walls OC, OA and AB as it uses them, and a door gap on one wall
+    /// starting gapAt from its start corner, as the wall panel sets them: a gap needs 36 in and a part of
+    /// 20 in beside it, else the wall is whole.
+    /// </summary>
+    public static void Room(Calc calc, string kind, int oc, int oa, int ab, string gapWall, int gapAt, ApplianceSet set)
+    {
+        var (template, walls) = kind switch
+        {
+            "L" => (KITCHEN_SUB_TYPES.L_1, new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_OA, oa) }),
+            "U" => (KITCHEN_SUB_TYPES.U_1, new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_OA, oa), (WALL_TYPE.WALL_AB, ab) }),
+            "II" => (KITCHEN_SUB_TYPES.II_1, new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_AB, ab) }),
+            _ => (KITCHEN_SUB_TYPES.I_1, new[] { (WALL_TYPE.WALL_OA, oa) }),
+        };
+        Template(template);
+        foreach (var (wall, length) in walls)
+        {
+            bool gap = gapWall.Length > 0 && wall.ToString().EndsWith(gapWall, StringComparison.Ordinal) && length >= 76;
+            if (!gap)
+            {
+                VelmoEngine.Instance.setBrokenWallLength(wall, length, 0, 0, false);
+                continue;
+            }
+            int first = Math.Clamp(gapAt, 20, length - 56);
+            // the part at the start corner is wallRight on OA and AB, wallLeft on OC
+            if (wall == WALL_TYPE.WALL_OC) VelmoEngine.Instance.setBrokenWallLength(wall, first, 36, length - 36 - first, false);
+            else VelmoEngine.Instance.setBrokenWallLength(wall, length - 36 - first, 36, first, false);
+        }
+        Place(calc, set);
     }
 
     private static double Inches(string text) => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

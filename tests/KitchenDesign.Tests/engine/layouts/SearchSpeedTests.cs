@@ -56,8 +56,8 @@ public class SearchSpeedTests
     public void ShrunkRoomsGiveTheLayoutsOfTheExhaustiveSearch(string kind, int oc, int oa, int ab, string gapWall, int gapAt, ApplianceSet set)
     {
         var room = new GeneratedRoomTests.Room(kind, oc, oa, ab, gapWall, gapAt, set);
-        var all = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: true, TimeSpan.Zero);
-        var once = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: false, TimeSpan.Zero);
+        var all = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: true, TimeSpan.Zero);
+        var once = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: false, TimeSpan.Zero);
         Assert.Equal(all.slots, once.slots);
     }
 
@@ -68,13 +68,13 @@ public class SearchSpeedTests
             (string slots, long rated) all;
             try
             {
-                all = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: true, TimeSpan.Zero);
+                all = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: true, TimeSpan.Zero);
             }
             catch (OperationCanceledException)
             {
                 return; // the exhaustive search did not end within its minute: nothing to compare with
             }
-            var once = Request(c => GeneratedRoomTests.Build(c, room), exhaustive: false, TimeSpan.Zero);
+            var once = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: false, TimeSpan.Zero);
             if (all.slots != once.slots) throw new InvalidOperationException(room + " gives other layouts than the exhaustive search");
         }, iter: int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS") ?? "20"), threads: 1);
 

@@ -30,7 +30,7 @@ public partial class Calc
         {
             strategies.ForgetSeedRangeHood();
             baseCornerPieces.ForgetSpares();
-            topCornerPieces.ForgetSpares();
+            topCorners.ForgetSpares();
         }
         dropStaleCornerPieces();
         Vector2 s = getBasinPos();
@@ -141,7 +141,7 @@ public partial class Calc
     }
 
     /// <summary>Depth of the corner square that an enabled corner keeps, with or without a cabinet in it.</summary>
-    private const int CORNER_SQUARE = 24;
+    internal const int CORNER_SQUARE = 24;
 
     /// <summary>
     /// An enabled corner that takes none of its products still holds its square: the plain fill of
@@ -323,20 +323,27 @@ public partial class Calc
     }
 
     /// <summary>
-    /// A corner's stove move must not put the stove off its wall, on another floor item or in front of
-    /// a door: then the stove stays where it is.
+    /// A corner's stove move must not put the stove off its wall, into a corner's square, on another
+    /// floor item, with its hood over a window or in front of a door: then the stove stays where it is.
     /// </summary>
     internal bool stoveFitsAt(VelmoEngine.WALL_TYPE wall, int distance)
     {
         var item = getHomeApplicance(TYPE_HOMEAPPLICANCES_KR);
         if (item == null || wall is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) return true;
         // on a short wall the standard distance from the far corner can lie before the wall's start
-        if (distance < 0 || (getWallInfo(wall) is { } record && distance + item.length > (int)record.wallTotalLength)) return false;
+        int total = getWallInfo(wall) is { } record ? (int)record.wallTotalLength : int.MaxValue;
+        if (distance < 0 || distance + item.length > total) return false;
+        // nor into the square of a corner where the neighbouring wall's cabinets stand
+        if (hasNeighbour(wall, atStart: true) && distance < SearchWalls.WALL_BAND) return false;
+        if (hasNeighbour(wall, atStart: false) && distance + item.length > total - SearchWalls.WALL_BAND) return false;
         var rect = alongWall(wall, distance, item.length, item.depth);
+        // the hood moves with the stove and must not hang over a window
+        bool hood = getHomeApplicance(TYPE_HOMEAPPLICANCES_RANGEHOOD) != null;
         foreach (var o in homeApplicances)
         {
-            if (ReferenceEquals(o, item) || o.type is TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_WINDOW
+            if (ReferenceEquals(o, item) || o.type is TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_RANGEHOOD
                 or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW && !hood) continue;
             foreach (var r in footprintOf(o))
                 if (r.overlap(rect) > 0) return false;
         }

@@ -1,15 +1,12 @@
-using KitchenDesigner.Catalogue;
-using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
-/// Wall corner cabinets at corners O and A: the longest corner product that fits both legs. Corners
-/// B and C never have their wall-layer flag on, so nothing goes there.
+/// Wall corner cabinets at corners O and A (<see cref="WallCornerCabinets"/> places them). Corners B and
+/// C never have their wall-layer flag on, so nothing goes there.
 /// </summary>
 public partial class Calc
 {
-    /// <summary>The wall corner cabinets of the last build; the candidate that held them is gone by the next call.</summary>
-    private readonly CornerPieces topCornerPieces = new(int.MaxValue);
+    private readonly WallCornerCabinets topCorners;
 
     /// <summary>
     /// Wall corner cabinets in the order O, C, A, B. A search step passes its pivot; the corners do not
@@ -18,48 +15,12 @@ public partial class Calc
     public void fillCornerTopCabinet(CabinetObject? lastTopObject = null)
     {
         // A step starts from an empty wall layer, so the last build's corner cabinets are free to reuse.
-        topCornerPieces.StartBuild(reuseLast: lastTopObject != null);
-
-        if (isCorner_O_Top_Enable)
-        {
-            foreach (var product in CabinetListData.TopCabinet)
-            {
-                if (product.type != TYPE_TOPCABINET_LS) continue;
-                int l = product.length;
-                if (!WallCells.AreFree(CTopHorzArray, 0, l) || !WallCells.AreFree(CTopVertArray, 0, l)) continue;
-                addTopCorner(product, 0, 0, l, 0);
-                WallCells.Take(CTopHorzArray, 0, l);
-                WallCells.Take(CTopVertArray, 0, l);
-                break;
-            }
-        }
-
-        if (isCorner_A_Top_Enable)
-        {
-            int w = (int)cabinetParaVerticleRect.x;
-            // NEEDFILL cells back from cell w - 1, at most the OA strip's width.
-            int end = Math.Min(w, CTopHorzArray.Length);
-            int oaCells = Math.Clamp(Math.Min((int)cabinetHorizontalRect.width, w), 0, end);
-            var leg = CTopHorzArray.AsSpan(end - oaCells, oaCells);
-            int runOA = w > CTopHorzArray.Length ? 0 : oaCells - 1 - leg.LastIndexOfAnyExcept((byte)WALL_PIXEL_TYPE.NEEDFILL);
-            int runAB = Math.Min(WallCells.Leading(CTopParaVertArray), (int)cabinetParaVerticleRect.height);
-            foreach (var product in CabinetListData.TopCabinet)
-            {
-                if (product.type != TYPE_TOPCABINET_LS) continue;
-                int l = product.length;
-                if (runOA < l || runAB < l) continue;
-                addTopCorner(product, w - l, 0, w, 0);
-                WallCells.Take(CTopHorzArray, w - l, l);
-                WallCells.Take(CTopParaVertArray, 0, l);
-                break;
-            }
-        }
+        topCorners.StartBuild(reuseLast: lastTopObject != null);
+        if (isCorner_O_Top_Enable) topCorners.AtO();
+        if (isCorner_A_Top_Enable) topCorners.AtA();
 
         // A search step (it has a pivot) rebuilds the wall layer without the hood that the seed's
         // equal-door fill placed; it goes back where the seed had it, before the fill reaches its span.
-        if (lastTopObject != null) restoreSeedRangeHood();
+        if (lastTopObject != null) strategies.RestoreSeedRangeHood();
     }
-
-    private void addTopCorner(CabinetObject product, int x, int y, int endX, int endY) =>
-        cabinetTopObjectArray.Add(topCornerPieces.Place(product, x, y, endX, endY));
 }

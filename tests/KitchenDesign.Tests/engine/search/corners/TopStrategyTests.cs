@@ -84,9 +84,9 @@ public class TopStrategyTests
         Assert.Empty(c.cabinetTopObjectArray);
     }
 
-    private static CornerBed DoorRoom(int oc)
+    private static CornerBed DoorRoom(int oc, bool withOA = true)
     {
-        var bed = new CornerBed($"OC:{oc},OA:130").WithWallCabinets(39, 33, 27, 21, 18, 15, 12, 9);
+        var bed = new CornerBed(withOA ? $"OC:{oc},OA:130" : $"OC:{oc}").WithWallCabinets(39, 33, 27, 21, 18, 15, 12, 9);
         bed.Product(bed.Top, Calc.TYPE_TOPCABINET_W, 66, 12, door: 33);
         return bed;
     }
@@ -141,7 +141,8 @@ public class TopStrategyTests
     [Fact]
     public void AShortFirstRunEndsTheFirstHalfAndTheStoveStillMovesToItsStart()
     {
-        using var bed = DoorRoom(100);
+        // OC alone: at a corner the stove would not move into the corner's square
+        using var bed = DoorRoom(100, withOA: false);
         var c = bed.Calc;
         bed.Stove("OC", 10);
         c.CTopVertArray[20] = C;
@@ -151,6 +152,21 @@ public class TopStrategyTests
         Assert.Equal(0, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR)!.distance);
         var wall = c.cabinetTopObjectArray.Select(o => (o.type, o.y)).ToArray();
         Assert.Equal(new[] { (Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD, 0), (Calc.TYPE_TOPCABINET_W, 30), (Calc.TYPE_TOPCABINET_W, 63) }, wall);
+    }
+
+    [Fact]
+    public void TheStoveDoesNotMoveIntoTheSquareOfACorner()
+    {
+        using var bed = DoorRoom(100);
+        var c = bed.Calc;
+        bed.Stove("OC", 10);
+        c.CTopVertArray[20] = C;
+
+        c.fillOCAverageCabinet();
+
+        // OA meets OC at O: the stove at 0 would stand before OA's cabinets, so it stays
+        Assert.Equal(10, c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR)!.distance);
+        Assert.Single(c.cabinetTopObjectArray, o => o.type == Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD && o.y == 10);
     }
 
     [Fact]
