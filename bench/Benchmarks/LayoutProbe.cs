@@ -31,7 +31,7 @@ public static class LayoutProbe
             }
             double exhaustiveMs = clock.Elapsed.TotalMilliseconds;
             clock.Restart();
-            long skipped;
+            long skipped, bounded;
             new LayoutScenario(name).Dispose();
             clock.Restart();
             using (var scenario = new LayoutScenario(name))
@@ -40,9 +40,10 @@ public static class LayoutProbe
                 rated = scenario.RunRequest();
                 pruned = slotsText(scenario.Calc);
                 skipped = scenario.Calc.equivalentFillCount;
+                bounded = scenario.Calc.boundedBranchCount;
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"{name}: exhaustive {all} candidates {exhaustiveMs:F0} ms, pruned {rated} candidates ({skipped} equivalent ones built, not rated) {clock.Elapsed.TotalMilliseconds:F0} ms, slots {(exhaustive == pruned ? "equal" : "DIFFER")}"));
+                $"{name}: exhaustive {all} candidates {exhaustiveMs:F0} ms, pruned {rated} candidates ({skipped} equivalent ones built, not rated; {bounded} branches that could not win) {clock.Elapsed.TotalMilliseconds:F0} ms, slots {(exhaustive == pruned ? "equal" : "DIFFER")}"));
             if (exhaustive != pruned)
             {
                 var e = exhaustive.Split('\n');
@@ -72,7 +73,7 @@ public static class LayoutProbe
             long accepted = acceptances.Lines.Count(l => l.message.StartsWith("top totalScore", StringComparison.Ordinal) || l.message.StartsWith("bottom totalScore", StringComparison.Ordinal));
             bool capped = LayoutScenario.ProbeBudget > 0 && candidates >= LayoutScenario.ProbeBudget;
             Console.WriteLine(FormattableString.Invariant(
-                $"{name}: {(capped ? "stopped after " : "")}{candidates} candidates in {clock.Elapsed.TotalMilliseconds:F1} ms, {candidates / clock.Elapsed.TotalSeconds:F0} per s, {(double)bytes / Math.Max(1, candidates):F0} B per candidate; First {c.cabinetFirstBaseBestObjectArray.Count}+{c.cabinetFirstTopBestObjectArray.Count}, Second {c.cabinetSecondBaseBestObjectArray.Count}+{c.cabinetSecondTopBestObjectArray.Count} pieces; {accepted} accepted"));
+                $"{name}: {(capped ? "stopped after " : "")}{candidates} candidates in {clock.Elapsed.TotalMilliseconds:F1} ms, {candidates / clock.Elapsed.TotalSeconds:F0} per s, {(double)bytes / Math.Max(1, candidates):F0} B per candidate ({c.equivalentFillCount} equivalent and {c.boundedBranchCount} bounded steps not rated); First {c.cabinetFirstBaseBestObjectArray.Count}+{c.cabinetFirstTopBestObjectArray.Count}, Second {c.cabinetSecondBaseBestObjectArray.Count}+{c.cabinetSecondTopBestObjectArray.Count} pieces; {accepted} accepted"));
             if (c.searchNote != null) Console.WriteLine("  " + c.searchNote);
             foreach (var fault in LayoutValidity.Check(c)) Console.WriteLine("  fault: " + fault);
             if (records) printRecords(c);

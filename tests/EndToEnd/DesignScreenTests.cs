@@ -113,6 +113,38 @@ public class DesignScreenTests
     }
 
     [DisplayFact]
+    public void A_large_room_stays_whole_between_the_tool_column_and_the_card()
+    {
+        using var display = VirtualDisplay.Open(1920, 1080);
+        var data = Walk.TempDir();
+        DesktopProgram app;
+        using (EnvironmentScope.WithoutBackend())
+            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1920", "--height", "1080");
+        using (app)
+        {
+            app.WaitForWindow();
+            ChooseAppliancesAndShape(app, "Shape L", "L Shape-001");
+            app.Tap("Confirm");
+            app.Shown("Input Wall A Length");
+            app.TypeInto("/WallOCLeft/InputField", "170");
+            app.TypeInto("/WallOALeft/InputField", "180");
+            Confirm(app, "WallSetUpView");
+            app.Shown("Window");
+            app.Shown("A:170in");
+            app.Shown("B:180in");
+            var floor = app.At("SceneEditor/BaseWall/grid");
+            var card = app.At("WindowSetUpView/Card");
+            var column = app.At("LeftPanel");
+            app.Shot("design-large-room.png");
+            Assert.True(floor.X > column.X + column.Width && floor.X + floor.Width < card.X, $"the floor beside the card: {floor} {card}");
+            Assert.True(floor.Y > 0 && floor.Y + floor.Height < 1080, $"the floor on the screen: {floor}");
+            // The floor keeps the room's proportions.
+            Assert.InRange(floor.Height / floor.Width, 170 / 180.0 - 0.02, 170 / 180.0 + 0.02);
+        }
+        Directory.Delete(data, true);
+    }
+
+    [DisplayFact]
     public void With_an_island_the_sink_can_go_on_it_and_the_island_step_offers_matching_sets()
     {
         using var display = VirtualDisplay.Open(1920, 1080);

@@ -132,6 +132,7 @@ public class QuestionnaireTests
 
         app.Shown("Is there a fridge in your kitchen?");
         app.Tap("YES");
+        app.Shown(" Location of fridge");
         Next(app, "FridgeStepPanel");
         Next(app, "SelectFridgePanel");
         app.Shown("Do you need the pantry?");
@@ -140,6 +141,8 @@ public class QuestionnaireTests
         app.Shown("View in 3D");
         Computed(app);
         Apart(app, [.. Bar, "View in 3D"]);
+        // The design screen's tool bar under the questionnaire stays hidden.
+        app.Gone("Add appliance");
         app.Shot("questionnaire-result.png");
         ViewIn3D(app);
         app.Shot("questionnaire-3d.png");

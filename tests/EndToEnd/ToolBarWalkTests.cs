@@ -161,6 +161,10 @@ public class ToolBarWalkTests
                 {
                     Assert.True(WaitFor(() => Directory.GetFiles(data, "*ScreenShot.png").Length > 0, 10));
                     Assert.True(WaitFor(() => backend.Store.PhotoCount() == 1 && backend.Store.Designs().Count == 1, 30), app.Output);
+                    // The design uploaded holds the island: its plan item and its cabinets.
+                    var design = JObject.Parse(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(backend.Store.Designs()[0].Extra!)));
+                    Assert.Contains(design["HomeApplicances"]!, r => (string?)r["name"] == "Island_48");
+                    Assert.NotEmpty(design["IslandCabinet"]!);
                 }
                 else Assert.Contains("no capture component", app.Output, StringComparison.Ordinal);
                 app.Shot("toolbar-preview.png");
@@ -189,7 +193,12 @@ public class ToolBarWalkTests
             {
                 again.WaitForWindow();
                 if (profile == null) ReachTheResult(again);
-                else again.Shown("Next layout");
+                else
+                {
+                    again.Shown("Next layout");
+                    Assert.True(WaitFor(() => again.Widgets().Any(w => w.Active && w.Text == "Island_48" && w.Path.StartsWith("SceneEditor", StringComparison.Ordinal)), 10),
+                        "the reopened design has no island");
+                }
                 Optimise(again);
                 Thread.Sleep(800);
                 Assert.DoesNotContain(again.Widgets(), w => w.Active && w.Text == "Got it");

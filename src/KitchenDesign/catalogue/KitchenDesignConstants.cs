@@ -20,6 +20,8 @@ public static class KitchenDesignConstants
     public const string LOCATION_OF_KITCHEN_RANGE = " Location of stove power outlet";
     public const string LOCATION_OF_DRAINAGE_PIPE = " Location of drainage pipe";
     public const string LOCATION_OF_ISLAND = " Location of IsLand";
+    /// <summary>The fridge panel's prompt: its step writes none, so the panel carries it.</summary>
+    public const string LOCATION_OF_FRIDGE = " Location of fridge";
     public const string SIZE_OF_ISLAND = " Size of the IsLand";
     public const string DISTANCE_OF_BASIN_TO_CORNER = " Distance between drainage and corner {0}";
 

@@ -82,14 +82,16 @@ public sealed class KitchenDesignTemplateFactory
             return null;
         }
 
+        var recipe = find(mainType, subtype);
         calc.clearWallInfo();
-        // sizes the grids by the layout type still set from the previous design
+        // The grids are sized by the new design's layout type: a recipe without an OA wall (II_1, II_2,
+        // L_3) keeps the width the reset gives, which must not depend on the design before it.
+        if (recipe != null) NewProject.LAYOUT_TYPE = recipe.LayoutType;
         calc.reset();
         calc.removeCloset();
         calc.removeIsland();
 
         KitchenDesign? template = null;
-        var recipe = find(mainType, subtype);
         if (recipe != null) template = apply(recipe);
 
         calc.resortWallName();

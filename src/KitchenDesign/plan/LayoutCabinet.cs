@@ -185,7 +185,9 @@ public sealed partial class LayoutCabinet : Behaviour
 
     public void OnIslandAdd()
     {
-        if (Calc.Instance is { } calc) DrawCurrent(calc);
+        if (Calc.Instance is not { } calc) return;
+        if (DataCenter.Instance is { } store) KeepIsland(calc, store.CabinetListData);
+        DrawCurrent(calc);
     }
 
     public void OnCabinetMove() { }
@@ -281,6 +283,18 @@ public sealed partial class LayoutCabinet : Behaviour
         store.CabinetListData.TopCabinet = calc.cabinetTopBestObjectArray;
         store.CabinetListData.BaseCabinet = calc.cabinetBaseBestObjectArray;
         store.CabinetListData.HomeApplicances = calc.cabinetBestApplicancesArray;
+    }
+
+    /// <summary>
+    /// An island laid after the search (a tile, a turn) goes into the saved design, which the preview,
+    /// the capture and the upload read: its cabinets, and its plan item when the design has none.
+    /// </summary>
+    private static void KeepIsland(Calc calc, Calc.CabinetList lists)
+    {
+        lists.IslandCabinet = calc.cabinetIslandBestObjectArray;
+        var saved = lists.HomeApplicances;
+        if (calc.homeApplicances.FindLast(c => c.type == Calc.TYPE_ISLAND) is { } island && !saved.Exists(c => c.type == Calc.TYPE_ISLAND))
+            lists.HomeApplicances = [.. saved, island];
     }
 
     private void DrawCurrent(Calc calc) =>

@@ -25,6 +25,20 @@ public static class PlanScene
 
     private const float Band = 4;
 
+    /// <summary>
+    /// The camera's place and half height that keep a room of <paramref name="room"/> inches (its OA and
+    /// its OC extent) in the part of the screen a 130-in room fills: a larger room zooms the view out
+    /// about its middle, a smaller one leaves the view as it is. <paramref name="widthFactor"/> widens
+    /// the view on a screen narrower than the reference.
+    /// </summary>
+    public static (Vector2 position, float halfHeight) CameraFor(Vector2 room, float widthFactor)
+    {
+        const float reference = 2 * RoomMiddle;
+        float scale = Math.Max(1f, Math.Max(room.X, room.Y) / reference);
+        var middle = new Vector2(Math.Max(room.X, reference), Math.Max(room.Y, reference)) / 2 - new Vector2(RoomMiddle);
+        return (middle + CameraOffset * scale, ViewHeight / 2 * scale * widthFactor);
+    }
+
     public static LayoutCabinet Build(Camera camera)
     {
         camera.Orthographic = true;

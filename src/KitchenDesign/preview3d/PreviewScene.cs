@@ -61,7 +61,7 @@ public static class PreviewScene
         PlaceCamera(camera, target);
         var orbit = camera.AddComponent<MouseOrbitImproved>();
         orbit.target = target;
-        orbit.distance = StartDistance;
+        orbit.distance = StartDistanceFor(Calc.Instance);
         orbit.yMinLimit = 5;
         orbit.yMaxLimit = 85;
 
@@ -113,6 +113,23 @@ public static class PreviewScene
         target.Transform.LocalPosition = new Vector3(w * Velmo3d.InchToMeter / 2, TargetHeight, d * Velmo3d.InchToMeter / 2);
         var rotation = Transform.EulerToQuaternion(StartRotation);
         camera.Transform.LocalEulerAngles = StartRotation;
-        camera.Transform.LocalPosition = target.Transform.LocalPosition + Vector3.Transform(new Vector3(0, 1, -StartDistance), rotation);
+        camera.Transform.LocalPosition = target.Transform.LocalPosition + Vector3.Transform(new Vector3(0, 1, -StartDistanceFor(calc)), rotation);
+    }
+
+    /// <summary>
+    /// How far the camera starts from its target: at least the start distance, and far enough that the
+    /// floor's near edge (the room's far side from corner O along OC) stands in the picture, no lower
+    /// than 60 degrees below the horizon (the view's bottom edge is at the pitch plus half the 60-degree
+    /// field of view).
+    /// </summary>
+    public static float StartDistanceFor(Calc? calc)
+    {
+        const float nearEdge = 60 * MathF.PI / 180;
+        float depth = calc?.cabinetVerticleRect.height ?? 120;
+        float half = depth * Velmo3d.InchToMeter / 2;
+        float pitch = StartRotation.X * MathF.PI / 180, t = MathF.Tan(nearEdge);
+        // The camera's height over the floor and its run to the near edge both grow with the distance.
+        float fit = (TargetHeight + MathF.Cos(pitch) + t * (MathF.Sin(pitch) + half)) / (t * MathF.Cos(pitch) - MathF.Sin(pitch));
+        return Math.Max(StartDistance, fit);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Plan;
+using KitchenDesigner.Screens;
 using KitchenDesigner.Shell;
 using Runtime.UI;
 
@@ -12,6 +13,7 @@ internal sealed class KitchenProcessScreen(KitchenProcessView? view, List<StepIt
 {
     private SceneObject? sceneEditor = plan?.SceneEditor;
     private bool planWasShown;
+    private SceneObject? toolBar;
     private (Vector3 position, float size)? cameraWas;
 
     public void HideAllPanels()
@@ -80,6 +82,9 @@ internal sealed class KitchenProcessScreen(KitchenProcessView? view, List<StepIt
     {
         sceneEditor ??= PlanLink.FindEditor();
         planWasShown = sceneEditor?.ActiveSelf ?? false;
+        // The design screen's tool bar stands under this screen: its buttons are not the questionnaire's.
+        toolBar = SceneObject.FindActive(ToolBarTemplate.CanvasPath);
+        toolBar?.SetActive(false);
         if (Camera.Main is { Orthographic: true } camera) cameraWas = (camera.Transform.LocalPosition, camera.OrthographicSize);
         FitPlan();
     }
@@ -87,6 +92,8 @@ internal sealed class KitchenProcessScreen(KitchenProcessView? view, List<StepIt
     public void RestorePlan()
     {
         sceneEditor?.SetActive(planWasShown);
+        toolBar?.SetActive(true);
+        toolBar = null;
         KitchenProcessEngine.LightRulers(plan?.Layout, VelmoEngine.WALL_TYPE.WALL_NONE);
         if (cameraWas is { } was && Camera.Main is { } camera)
         {

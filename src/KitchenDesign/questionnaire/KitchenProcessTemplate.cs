@@ -1,4 +1,5 @@
 using System.Numerics;
+using KitchenDesigner.Catalogue;
 using KitchenDesigner.Screens;
 using KitchenDesigner.Shell;
 using Qorl.ui;
@@ -176,7 +177,10 @@ public static class KitchenProcessTemplate
         switch (step)
         {
             case AnswerStepProcess s: (s.DescText, s.Field, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, field, list, previous, next); break;
-            case FridgeStepProcess s: (s.DescText, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, list, previous, next); break;
+            case FridgeStepProcess s:
+                (s.DescText, s.DropList, s.BtnPrevious, s.BtnNext) = (prompt, list, previous, next);
+                prompt.Text = KitchenDesignConstants.LOCATION_OF_FRIDGE;
+                break;
         }
         return panel;
     }

@@ -55,7 +55,7 @@ public sealed class KitchenDesignView : ViewBase
         ponitOText ??= CornerLetter(baseWall?.Find("OCorner"), "O", new Vector2(-1, -1));
         pointAText ??= CornerLetter(baseWall?.Find("ACorner"), "A", new Vector2(1, -1));
 
-        FitPlanWidth();
+        FitPlan();
         foreach (var ruler in new WallRuler?[] { mWallHorzRuler, mWallVertRuler, mWallParaVertRuler, mWallParaHorzRuler }) ruler?.init();
         mToolBarView?.init();
         mToolBarView?.onlyShowRotateButton();
@@ -78,18 +78,31 @@ public sealed class KitchenDesignView : ViewBase
         foreach (var name in UploadBroadcasts) NotificationCentre.AddObserver(this, name);
     }
 
+    private Vector2 fittedRoom;
+
     /// <summary>
-    /// On a screen narrower than the reference the canvases keep their width in canvas units, so the
-    /// plan keeps its width in inches too: it then stands between the tool column and the card as on
-    /// the reference screen, only smaller.
+    /// Keeps the whole room between the tool column, the card and the bar as its walls grow. On a
+    /// screen narrower than the reference the canvases keep their width in canvas units, so the plan
+    /// keeps its width in inches too: it then stands there as on the reference screen, only smaller.
     /// </summary>
-    private static void FitPlanWidth()
+    private void FitPlan()
     {
         if (Camera.Main is not { Orthographic: true } camera) return;
         var screen = Runtime.Input.State.ScreenSize;
         if (screen.X <= 0 || screen.Y <= 0) return;
         float aspect = screen.X / screen.Y;
-        camera.OrthographicSize = PlanScene.ViewHeight / 2 * Math.Max(1f, Style.ReferenceAspect / aspect);
+        fittedRoom = RoomSize();
+        var (position, halfHeight) = PlanScene.CameraFor(fittedRoom, Math.Max(1f, Style.ReferenceAspect / aspect));
+        camera.Transform.LocalPosition = new Vector3(position, camera.Transform.LocalPosition.Z);
+        camera.OrthographicSize = halfHeight;
+    }
+
+    private static Vector2 RoomSize() =>
+        new(Calc.cabinetWidth, Math.Max(Calc.cabinetHeight, Calc.cabinetParaVertHeight));
+
+    protected override void Update()
+    {
+        if (RoomSize() != fittedRoom) FitPlan();
     }
 
     /// <summary>The corner's letter beside its marker, away from the room; it turns with the plan.</summary>

@@ -11,10 +11,12 @@ namespace KitchenDesigner.Screens;
 public static class ToolBarTemplate
 {
     public const string IconFolder = "Textures/ToolBar/";
+    /// <summary>The tool bar's own canvas, a root of the scene.</summary>
+    public const string CanvasPath = "/SceneTool";
 
     public static ToolBarView Build()
     {
-        var canvas = Widgets.CreateCanvas("SceneTool");
+        var canvas = Widgets.CreateCanvas(CanvasPath[1..]);
         canvas.SceneObject.AddComponent<ScreenAdapter>();
         var panel = Widgets.CreateRect(canvas.SceneObject, "HomeApplicancesPanel");
         panel.Stretch();

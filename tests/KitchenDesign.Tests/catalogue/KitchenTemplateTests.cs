@@ -143,17 +143,25 @@ public class KitchenTemplateTests
     }
 
     [Fact]
-    public void ARecipeWithoutOAKeepsTheLengthTheResetGave()
+    public void ARecipeWithoutOAHasTheSameWidthWhateverDesignCameBefore()
     {
         using var bed = new CalcBed();
         var factory = KitchenDesignTemplateFactory.Instance;
 
-        factory.Template(KITCHEN_TYPES.U, KITCHEN_SUB_TYPES.U_1);
-        factory.Template(KITCHEN_TYPES.II, KITCHEN_SUB_TYPES.II_1);
-        Assert.Equal(140, (int)bed.Calc.cabinetParaVerticleRect.x);
+        // the width its own layout type's reset gives, as the same room chosen twice shows
+        foreach (var before in new[] { KITCHEN_SUB_TYPES.U_1, KITCHEN_SUB_TYPES.L_1, KITCHEN_SUB_TYPES.II_1 })
+        {
+            Template(factory, before);
+            factory.Template(KITCHEN_TYPES.II, KITCHEN_SUB_TYPES.II_1);
+            Assert.Equal(120, (int)bed.Calc.cabinetParaVerticleRect.x);
+            Assert.Equal(120, Calc.cabinetWidth);
+        }
+    }
 
-        factory.Template(KITCHEN_TYPES.II, KITCHEN_SUB_TYPES.II_1);
-        Assert.Equal(120, (int)bed.Calc.cabinetParaVerticleRect.x);
+    private static void Template(KitchenDesignTemplateFactory factory, KITCHEN_SUB_TYPES sub)
+    {
+        string name = sub.ToString();
+        factory.Template(Enum.Parse<KITCHEN_TYPES>(name[..name.IndexOf('_')]), sub);
     }
 
     [Fact]

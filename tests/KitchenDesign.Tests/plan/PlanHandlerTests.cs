@@ -3,6 +3,8 @@ using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 using System.Diagnostics;
+using System.Text;
+using Newtonsoft.Json.Linq;
 using KitchenDesign.Tests.Engine;
 using KitchenDesign.Tests.Engine.Search.Corners;
 using KitchenDesign.Tests.Services;
@@ -186,6 +188,33 @@ public class PlanHandlerTests
         Assert.Empty(bed.Items);
         Assert.Empty(c.cabinetBaseBestObjectArray);
         Assert.NotEmpty(c.wallInfoList);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_island_laid_after_the_search_goes_into_the_saved_design_once(bool computed)
+    {
+        using var bed = new PlanBed(PlanBed.Template(KITCHEN_SUB_TYPES.L_1));
+        var c = bed.Calc;
+        var lists = bed.Store.CabinetListData;
+        if (computed) bed.Compute();
+        else NotificationCentre.PostNotification(null, "OnCalcResult");
+        var before = lists.HomeApplicances.ToList();
+        var island = new Calc.CabinetObject { id = -10018, product_id = -10018, type = Calc.TYPE_ISLAND, name = "Island_60", length = 60, depth = 24, x = 60, y = 60 };
+
+        // As the island tile does: placed, its cabinets laid, the island announced.
+        c.addCabinet(island);
+        c.addIsland();
+        NotificationCentre.PostNotification(null, "OnIslandAdd");
+        NotificationCentre.PostNotification(null, "OnIslandAdd");
+
+        var design = JObject.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(bed.Store.saveData())));
+        Assert.NotEmpty(c.cabinetIslandBestObjectArray);
+        Assert.Equal(c.cabinetIslandBestObjectArray.Select(r => (r.name, r.x)), design["IslandCabinet"]!.Select(r => ((string?)r["name"], (int)r["x"]!)));
+        var saved = design["HomeApplicances"]!.Select(r => (string?)r["name"]).ToList();
+        Assert.Equal(before.Select(r => r.name).Append("Island_60"), saved);
+        if (computed) Assert.NotEmpty(design["BaseCabinet"]!);
     }
 
     [Fact]

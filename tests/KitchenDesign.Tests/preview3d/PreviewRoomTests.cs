@@ -34,6 +34,22 @@ public sealed class PreviewRoomTests
     private static void AddWindow(Calc c, int x, int y, int length) =>
         c.homeApplicances = new() { new CabinetObject { type = TYPE_HOMEAPPLICANCES_WINDOW, length = length, x = x, y = y, endX = y == 0 ? x + length : x, endY = y == 0 ? 0 : y + length } };
 
+    [Theory]
+    [InlineData(120, 120)]
+    [InlineData(144, 136)]
+    [InlineData(180, 200)]
+    public void The_camera_starts_far_enough_back_to_show_the_whole_floor(int oa, int oc)
+    {
+        using var p = PreviewBed.Room($"OA:{oa},OC:{oc}", NewProject.LAYOUT_L);
+        var camera = Camera.Main!;
+        var screen = camera.PixelSize;
+        foreach (var (x, z) in new[] { (0f, 0f), (oa, 0f), (0f, oc), (oa, (float)oc) })
+        {
+            var at = camera.WorldToScreenPoint(new Vector3(x * M, 0, z * M));
+            Assert.True(at.X >= 0 && at.X <= screen.X && at.Y >= 0 && at.Y <= screen.Y, $"floor corner ({x}, {z}) at {at} of {screen}");
+        }
+    }
+
     [Fact]
     public void Plain_walls_are_one_piece_each_with_their_corners_floor_and_ceiling()
     {

@@ -107,16 +107,20 @@ public sealed class QuestionnaireScreenTests : IDisposable
         Open(KITCHEN_SUB_TYPES.I_1);
         var calc = Calc.Instance!;
         M.SetStepView("FRIDGE", M.KitchenTemplate);
-        s.Click(M.GuideStep!.BtnNO!);
-
-        Assert.Equal(["CalcResultPanel"], Shown);
-        Assert.True(calc.isCalcRunning);
-        s.Engine.Step();
         var yes = M.CalcResultStep!.BtnYES!;
-        Assert.False(yes.Interactable);
-        Assert.Equal(KitchenProcessTemplate.WorkingText, M.CalcResultStep.DescLabel!.Text);
         var spinner = Camera.Main!.GetComponent<Loading>()!;
-        Assert.True(SceneObject.Alive(spinner.loadingImage) && spinner.loadingImage!.ActiveSelf);
+        // A search publishes its bests under this lock: held, it keeps this small room's search running
+        // while the waiting screen is looked at, however fast the worker is.
+        lock (calc.threadLock)
+        {
+            s.Click(M.GuideStep!.BtnNO!);
+            Assert.Equal(["CalcResultPanel"], Shown);
+            Assert.True(calc.isCalcRunning);
+            s.Engine.Step();
+            Assert.False(yes.Interactable);
+            Assert.Equal(KitchenProcessTemplate.WorkingText, M.CalcResultStep.DescLabel!.Text);
+            Assert.True(SceneObject.Alive(spinner.loadingImage) && spinner.loadingImage!.ActiveSelf);
+        }
 
         Assert.True(s.Engine.StepUntil(() => !calc.isCalcRunning, TimeSpan.FromSeconds(60)), "the search did not end");
         s.Engine.Step(2);

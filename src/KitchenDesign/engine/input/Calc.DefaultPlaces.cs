@@ -12,6 +12,9 @@ public partial class Calc
     /// <summary>How far into the room a door gap is kept clear for the default appliances.</summary>
     public const int DOOR_CLEARANCE = 24;
 
+    /// <summary>How far into the room a window is kept clear of tall items: a wall cabinet's depth.</summary>
+    private const int WINDOW_REACH = 12;
+
     // The walls a default may take, its own first.
     private static readonly VelmoEngine.WALL_TYPE[] OnlyOA = { VelmoEngine.WALL_TYPE.WALL_OA };
     private static readonly VelmoEngine.WALL_TYPE[] SinkWalls = { VelmoEngine.WALL_TYPE.WALL_OC, VelmoEngine.WALL_TYPE.WALL_OA, VelmoEngine.WALL_TYPE.WALL_AB };
@@ -21,8 +24,7 @@ public partial class Calc
 
     /// <summary>
     /// Places a default on the first of its walls with a free place, as near its default distance there
-    /// as the room allows. With no free place anywhere it goes to its own wall's default distance, as
-    /// before; without a record of its own wall it goes to the first wall that has one.
+    /// as the room allows. With no free place anywhere it is left out (the stove with its hood).
     /// </summary>
     private void placeDefault(ApplianceInfo input, VelmoEngine.WALL_TYPE[] walls, List<CabinetObject> placed, Func<WallInfo, int> distanceOn)
     {
@@ -50,7 +52,12 @@ public partial class Calc
             place(type, wall, at, placed);
             return;
         }
-        if (fallback is var (w, p)) place(type, w, p, placed);
+        if (fallback == null) return;
+        // The room has no free place for it: left out, rather than put on another item or into a
+        // doorway; the tool bar's category tile can still add it.
+        Log.Warning($"SetDefaultApplicances: no free place for {input.applicanceName} ({length} in), left out");
+        removeApplicance(type);
+        if (stove) removeApplicance(TYPE_HOMEAPPLICANCES_RANGEHOOD);
     }
 
     private void place(int type, VelmoEngine.WALL_TYPE wall, int at, List<CabinetObject> placed)
@@ -93,8 +100,15 @@ public partial class Calc
         {
             if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
                 or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
-            // a window is in the way of the tall fridge and of the stove's hood only
-            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW && !upTheWall) continue;
+            // a window is in the way of the tall fridge and of the stove's hood only, as far into the
+            // room as a wall cabinet before it would reach
+            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
+            {
+                if (!upTheWall) continue;
+                if (wallOfRecord(o) is { } windowWall)
+                    obstacles.Add(along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                continue;
+            }
             obstacles.AddRange(footprintOf(o));
         }
         obstacles.AddRange(doorZones());
@@ -106,6 +120,8 @@ public partial class Calc
             {
                 if (p < 0 || p + length > total) continue;
                 if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
+                // next to a corner it stands flush with the other wall: a narrower gap there is of no use
+                if (((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE))) continue;
                 var rect = alongWall(wall, p, length, depth);
                 bool free = true;
                 foreach (var o in obstacles)

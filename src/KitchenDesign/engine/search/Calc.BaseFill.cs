@@ -43,24 +43,34 @@ public partial class Calc
         bool pivotWall = pivot.liesOn(this, wall, out int pivotPos);
         // On the wall layer's AB the mirrored copy enters the history before the cabinet it copies.
         bool copyFirst = top && wall == SearchWall.AB;
-        var order = beginRunOrder(top, catalogue, type);
-        int from = 0, seenRunEnd = -1;
+        // Only the run the pivot's replacement starts has a kept part before what is packed now: the
+        // one-order rule applies there (fresh runs are packed longest first, in the one order already).
+        var order = default(RunOrder);
+        int from = 0, orderedRunEnd = -1;
         while (true)
         {
             var (a, e) = WallCells.FirstRunFrom(grid, from);
             if (a >= grid.Length) break;
-            int start = pivotWall && a <= pivotPos ? pivot.nextIndex : 0;
+            bool pivotPlace = pivotWall && a <= pivotPos;
+            int start = pivotPlace ? pivot.nextIndex : 0;
+            if (pivotPlace)
+            {
+                order = beginRunOrder(top, catalogue, type);
+                orderedRunEnd = e;
+                if (order.active)
+                {
+                    findPieceBefore(ref order, wall, candidate, catalogue, type, a);
+                    if (top) order.runSeen = sinkSeesRun(wall, a, e, candidate, catalogue, type);
+                }
+            }
+            else if (order.active && (e != orderedRunEnd || order.prev == null || positionOn(wall, order.prev) + order.prev.length != a))
+            {
+                order.active = false;
+            }
             CabinetObject? entry;
             bool reordered = false;
             if (order.active)
             {
-                if (order.prev == null || positionOn(wall, order.prev) + order.prev.length != a)
-                    findPieceBefore(ref order, wall, candidate, catalogue, type, a);
-                if (top && e != seenRunEnd)
-                {
-                    seenRunEnd = e;
-                    order.runSeen = sinkSeesRun(wall, chainStart(wall, candidate, type, a), e, catalogue, type);
-                }
                 entry = nextInOrder(ref order, wall, catalogue, type, start, a, e, out int index, out reordered);
                 if (entry != null)
                 {

@@ -93,10 +93,11 @@ public partial class Calc
     }
 
     /// <summary>
-    /// For a run of <paramref name="wall"/> from <paramref name="runStart"/> to <paramref name="runEnd"/>:
-    /// whether the sink's neighbours can be any piece of it, not only its first or last one.
+    /// For the run of <paramref name="wall"/> packed from <paramref name="a"/> to <paramref name="runEnd"/>
+    /// after the pieces kept before it: whether the sink's neighbours can be any piece of it, not only its
+    /// first or last one.
     /// </summary>
-    private bool sinkSeesRun(SearchWall wall, int runStart, int runEnd, List<CabinetObject> catalogue, int type)
+    private bool sinkSeesRun(SearchWall wall, int a, int runEnd, List<CabinetObject> layer, List<CabinetObject> catalogue, int type)
     {
         CabinetObject? sink = null;
         foreach (var o in cabinetTopObjectArray)
@@ -105,7 +106,13 @@ public partial class Calc
         bool sinkAlongX = inStrip(in cabinetHorizontalRect, sink.x, sink.y);
         if (!sinkAlongX && !inStrip(in cabinetVerticleRect, sink.x, sink.y)) return false;
         int sp = sinkAlongX ? sink.x : sink.y, se = sp + sink.length;
-        if (alongX(wall) == sinkAlongX) return (runStart < sp && runEnd > sp) || (runStart < se && runEnd > se);
+        if (alongX(wall) == sinkAlongX)
+        {
+            if (runEnd <= sp) return false;
+            // the row reaches past the sink's start or end: from where its kept part starts
+            int runStart = a < sp ? a : chainStart(wall, layer, type, a);
+            return (runStart < sp && runEnd > sp) || (runStart < se && runEnd > se);
+        }
         // Every piece of this wall has one coordinate along the sink's axis; which of them count depends on their lengths.
         int c = sinkAlongX ? (wall == SearchWall.AB ? (int)cabinetParaVerticleRect.x : 0) : (wall == SearchWall.BC ? (int)cabinetVerticleRect.height : 0);
         int longest = 0;
@@ -173,7 +180,7 @@ public partial class Calc
                 fallback = e;
                 fallbackIndex = i;
             }
-            if (order.prev == null || i >= order.prevIndex || keepsBothOrders(ref order, wall, type, a, runEnd, e.length))
+            if (order.prev == null || i >= order.prevIndex || keepsBothOrders(ref order, wall, type, a, runEnd, e, catalogue))
             {
                 index = i;
                 reordered = !ReferenceEquals(e, fallback);
@@ -185,8 +192,14 @@ public partial class Calc
     }
 
     /// <summary>Whether something in the room can tell this piece before the previous one from the other way round.</summary>
-    private bool keepsBothOrders(ref RunOrder order, SearchWall wall, int type, int a, int runEnd, int length)
+    private bool keepsBothOrders(ref RunOrder order, SearchWall wall, int type, int a, int runEnd, CabinetObject e, List<CabinetObject> catalogue)
     {
+        int length = e.length;
+        // The seed is built unlike the steps (its corners see no history): the other order, when it is
+        // the seed's, was rated in another room and does not stand for this one.
+        var seed = seedPieces[(int)wall + (order.top ? 4 : 0)];
+        int q0 = order.prevStart;
+        if (seed != null && q0 + length < seed.Length && seed[q0] == e.id && seed[q0 + length] == catalogue[order.prevIndex].id) return true;
         if (order.runSeen) return true;
         if (order.top && (order.prevFirst || runEnd - (a + length) < order.shortest)) return true;
         if (!order.pairedReady)
@@ -275,5 +288,30 @@ public partial class Calc
                 if (ReferenceEquals(layer[k], piece)) { layer.RemoveAt(k); break; }
         }
         layer.InsertRange(Math.Min(keptEntries, layer.Count), placedForPivot.GetRange(0, lastReordered));
+    }
+
+    // Per wall and layer (base OA, OC, AB, BC, then the wall layer's), the id of the seed's plain piece
+    // starting at each position, -1 where none starts.
+    private readonly int[]?[] seedPieces = new int[8][];
+
+    /// <summary>After a layer's seed: where its plain pieces start, per wall.</summary>
+    private void recordSeedPieces(bool top)
+    {
+        var layer = top ? cabinetTopObjectArray : cabinetBaseObjectArray;
+        int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
+        for (int w = 0; w < 4; w++)
+        {
+            var wall = (SearchWall)w;
+            int n = walls.gridOf(wall, top).Length + 1;
+            ref var ids = ref seedPieces[w + (top ? 4 : 0)];
+            if (ids == null || ids.Length != n) ids = new int[n];
+            Array.Fill(ids, -1);
+            foreach (var o in layer)
+            {
+                if (o.type != type || !walls.whollyOn(wall, o)) continue;
+                int p = positionOn(wall, o);
+                if ((uint)p < (uint)n) ids[p] = o.id;
+            }
+        }
     }
 }

@@ -210,18 +210,20 @@ public partial class Calc
     /// </summary>
     private int unfilledCells(byte[] oc, byte[] oa, byte[] ab)
     {
+        int ocLimit = needFillLimit(SearchWall.OC), oaLimit = needFillLimit(SearchWall.OA), abLimit = needFillLimit(SearchWall.AB);
+        return ScoreTerms.NeedFillBelow(oc, ocLimit) + ScoreTerms.NeedFillBelow(oa, oaLimit) + ScoreTerms.NeedFillBelow(ab, abLimit);
+    }
+
+    /// <summary>How far along OC, OA or AB unfilled cells are rated: the wall's length, or the fridge's coordinate on it.</summary>
+    private int needFillLimit(SearchWall wall)
+    {
         CabinetObject? fridge = null;
         foreach (var o in homeApplicances)
             if (o.type == TYPE_HOMEAPPLICANCES_FRIDGE) fridge = o;
-
-        int ocLimit = cabinetHeight, oaLimit = cabinetWidth, abLimit = cabinetParaVertHeight;
-        if (fridge != null)
-        {
-            if (inStrip(in cabinetVerticleRect, fridge.x, fridge.y)) ocLimit = fridge.y;
-            if (inStrip(in cabinetHorizontalRect, fridge.x, fridge.y)) oaLimit = fridge.x;
-            if (inStrip(in cabinetParaVerticleRect, fridge.x, fridge.y)) abLimit = fridge.y;
-        }
-        return ScoreTerms.NeedFillBelow(oc, ocLimit) + ScoreTerms.NeedFillBelow(oa, oaLimit) + ScoreTerms.NeedFillBelow(ab, abLimit);
+        ref readonly var strip = ref walls.stripOf(wall);
+        int limit = wall switch { SearchWall.OC => cabinetHeight, SearchWall.OA => cabinetWidth, _ => cabinetParaVertHeight };
+        if (fridge != null && inStrip(in strip, fridge.x, fridge.y)) limit = wall == SearchWall.OA ? fridge.x : fridge.y;
+        return limit;
     }
 
 }

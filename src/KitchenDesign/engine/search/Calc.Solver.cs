@@ -110,6 +110,8 @@ public partial class Calc
     public void calcCabinetStaticKR()
     {
         beginPassBudget(firstPass: true);
+        equivalentFillCount = 0;
+        boundedBranchCount = 0;
         resetBests();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
@@ -142,6 +144,7 @@ public partial class Calc
             removeNoUseHistory();
             if (continueCalcTop(isKrStatic)) break;
             if (repeatedFill) equivalentFillCount++;
+            else if (boundedBranch) boundedBranchCount++;
             else calcScoreTop();
         }
         handleFillerTop();
@@ -161,6 +164,7 @@ public partial class Calc
             removeNoUseHistory();
             if (continueCalcBottom(isKrStatic)) break;
             if (repeatedFill) equivalentFillCount++;
+            else if (boundedBranch) boundedBranchCount++;
             else calcScoreBottom();
         }
         handleFillerBottom();
@@ -178,6 +182,7 @@ public partial class Calc
         cabinetTopObjectArray.Clear();
         treeTopHistoryArray.Clear();
         resetFillLevels();
+        resetBranchBound();
         checkCorner();
 
         var k = getKRPos();
@@ -213,6 +218,7 @@ public partial class Calc
 
         fillTopCabinet(null);
         fillTopFiller();
+        recordSeedPieces(top: true);
         calcScoreTop();
 
         foreach (var o in cabinetTopObjectArray)
@@ -227,6 +233,7 @@ public partial class Calc
         cabinetBaseObjectArray.Clear();
         treeBaseHistoryArray.Clear();
         resetFillLevels();
+        resetBranchBound();
         fillTopWindows();
         checkCorner();
         fillBaseHomeApplicances(isKrStatic);
@@ -240,6 +247,7 @@ public partial class Calc
             Log.Warning(e.Message);
         }
         fillBaseFiller();
+        recordSeedPieces(top: false);
         calcScoreBottom();
 
         foreach (var o in cabinetBaseObjectArray)
@@ -283,6 +291,7 @@ public partial class Calc
         fillTopFiller();
         PivotFinder.DropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
+        boundedBranch = !repeatedFill && branchCannotWin(top: true, cabinetTopObjectArray, history);
         return false;
     }
 
@@ -320,6 +329,7 @@ public partial class Calc
         fillBaseFiller();
         PivotFinder.DropIfStillThere(history, pivot);
         repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
+        boundedBranch = !repeatedFill && branchCannotWin(top: false, cabinetBaseObjectArray, history);
         return false;
     }
 

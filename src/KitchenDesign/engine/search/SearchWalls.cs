@@ -158,17 +158,25 @@ internal sealed class SearchWalls(Calc calc)
         else return;
         int p = positionOn(wall, o);
         WallCells.Mark(gridOf(wall, top), p, p + o.length, value);
-        if (reachesOverCorners(o, top)) markUnderFootprint(calc.along(wall, p, o.length, o.depth), wall, top, value);
+        if (!reachesOverCorners(o, top)) return;
+        // a window is covered by whatever hangs in front of it, as deep as a wall cabinet
+        int depth = o.type == TYPE_HOMEAPPLICANCES_WINDOW ? Math.Max(o.depth, WALL_CABINET_DEPTH) : o.depth;
+        markUnderFootprint(calc.along(wall, p, o.length, depth), wall, top, value);
     }
+
+    /// <summary>Depth of a wall cabinet, by which one on the neighbouring wall reaches over a corner.</summary>
+    private const int WALL_CABINET_DEPTH = 12;
 
     /// <summary>
     /// Appliances that stand in a corner reach over the neighbouring wall by their depth: every floor
-    /// appliance but the stove (the corner routines move and re-mark it) in the base layer, and the tall
-    /// ones in the wall layer.
+    /// appliance but the stove (the corner routines move and re-mark it) in the base layer; in the wall
+    /// layer the tall ones, the window, the hood and the cabinets over the appliances.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool reachesOverCorners(CabinetObject o, bool top) => top
         ? o.type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO
+            or TYPE_HOMEAPPLICANCES_WINDOW or TYPE_HOMEAPPLICANCES_RANGEHOOD
+            or TYPE_TOPCABINET_FRIDGE or TYPE_TOPCABINET_KR or TYPE_TOPCABINET_GENERAL
         : o.type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_DW or TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_OVEN
             or TYPE_HOMEAPPLICANCES_PANTRY_ONE or TYPE_HOMEAPPLICANCES_PANTRY_TWO or TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE or TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO;
 

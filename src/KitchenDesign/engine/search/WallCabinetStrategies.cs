@@ -177,17 +177,16 @@ internal sealed class WallCabinetStrategies(Calc calc)
         }
 
         int placed = 0;
+        int firstDoor = calc.cabinetTopObjectArray.Count;
         placeEqualDoors(wall, single, twin, doors, half, ref placed);
 
         var (p, _) = WallCells.FirstRunFrom(grid, 0);
-        if (p >= grid.Length)
-        {
-            if (stoveHere) averageFillRangeHood(true);
-            return;
-        }
         // The stove moves to the middle of the doors only where the floor there is free.
-        if (stoveHere && !calc.stoveFitsAt(wall.wallType, p))
+        if (p >= grid.Length || (stoveHere && !calc.stoveFitsAt(wall.wallType, p)))
         {
+            if (!stoveHere) return;
+            // The stove stays, and the doors placed to stand before it may cover its place.
+            takeBackDoors(wall, firstDoor);
             averageFillRangeHood(true);
             return;
         }
@@ -201,6 +200,20 @@ internal sealed class WallCabinetStrategies(Calc calc)
         }
 
         placeEqualDoors(wall, single, twin, doors, doors, ref placed);
+    }
+
+    /// <summary>Removes the equal-door cabinets placed from <paramref name="first"/> on and frees their cells.</summary>
+    private void takeBackDoors(in StrategyWall wall, int first)
+    {
+        var list = calc.cabinetTopObjectArray;
+        for (int i = list.Count - 1; i >= first; i--)
+        {
+            var o = list[i];
+            int p = wall.alongX ? o.x : o.y;
+            WallCells.Mark(wall.top, p, p + o.length, WALL_PIXEL_TYPE.NEEDFILL);
+            list.RemoveAt(i);
+            calc.fixedDoorMidCabinets.Remove(o);
+        }
     }
 
     /// <summary>Fills the first free runs with double units (when four doors or more are wanted) or single units until the door count is reached.</summary>

@@ -79,6 +79,8 @@ public class CalcDistanceTests
     // the fridge in corner O would reach into the door gap of OA; the sink gives way to it
     [InlineData(1, "OA:80/36/20,OC:120,AB:120", "OC 0 56", "OA 0 80", "OC 0 26")]
     [InlineData(4, "OA:130,OC:130", "NONE 0 0", "NONE 0 0", "NONE 0 0")]
+    // no free place left for the stove: it is left out rather than put on the sink
+    [InlineData(3, "OA:70", "OA 0 30", "none", "OA 0 0")]
     public void DefaultPlacesFollowTheMainType(int mainType, string walls, string sink, string stove, string fridge)
     {
         using var bed = Bed(walls, mainType: mainType);

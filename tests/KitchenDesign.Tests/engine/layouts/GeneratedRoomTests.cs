@@ -9,36 +9,28 @@ namespace KitchenDesign.Tests.Engine.Layouts;
 /// <summary>Rooms the design screen can produce, generated: both slots pass the buyer's check.</summary>
 public class GeneratedRoomTests
 {
-    /// <summary>A room: its kind, wall lengths (OC, OA, AB), the wall with a door gap and where it starts, the appliance set.</summary>
+    /// <summary>
+    /// A room: its kind, wall lengths (OC, OA, AB), the wall with a door gap and where it starts, the
+    /// appliance set. The design screen takes walls of any length, so small rooms are generated too: where
+    /// an appliance has no free place it is left out, and the layout around the rest must still pass.
+    /// </summary>
     public sealed record Room(string Kind, int OC, int OA, int AB, string GapWall, int GapAt, ApplianceSet Set)
     {
-        /// <summary>
-        /// Whether the kitchen's walls are long enough for the sink, range and fridge side by side with
-        /// the corners and a door (200 in): in a smaller room the defaults have no free place for all three.
-        /// </summary>
-        public bool HoldsTheAppliances => Kind switch
-        {
-            "L" => OC + OA,
-            "U" => OC + OA + AB,
-            "II" => OC + AB,
-            _ => OA,
-        } >= 200;
-
         public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}";
     }
 
-    private static readonly Gen<Room> Rooms = RoomsFor(false);
-    internal static Gen<Room> RoomsFor(bool all) =>
+    private static readonly Gen<Room> Rooms = RoomsUpTo(240);
+
+    /// <summary>Rooms whose walls are 60 in up to <paramref name="longest"/>.</summary>
+    internal static Gen<Room> RoomsUpTo(int longest) =>
         from kind in Gen.OneOf("L", "U", "I", "II")
-        from oc in Gen.Int[60, 240]
-        from oa in Gen.Int[60, 240]
-        from ab in Gen.Int[60, 240]
+        from oc in Gen.Int[60, longest]
+        from oa in Gen.Int[60, longest]
+        from ab in Gen.Int[60, longest]
         from gapWall in Gen.OneOf("", "OA", "OC", "AB")
         from gapAt in Gen.Int[0, 200]
         from set in Gen.Enum<ApplianceSet>()
-        let room = new Room(kind, oc, oa, ab, gapWall, gapAt, set)
-        where all || room.HoldsTheAppliances
-        select room;
+        select new Room(kind, oc, oa, ab, gapWall, gapAt, set);
 
     /// <summary>
     /// Generated rooms that failed and shrank, kept as cases of their own; the last of each row says
@@ -46,8 +38,8 @@ public class GeneratedRoomTests
     /// </summary>
     public static TheoryData<string, int, int, int, string, int, ApplianceSet, bool> Shrunk => new()
     {
-        // a stove with no free place left: OA is all door gap and corner
-        { "L", 95, 83, 97, "OA", 104, ApplianceSet.Defaults, true },
+        // a stove with no free place left (OA is all door gap and corner): it is left out
+        { "L", 95, 83, 97, "OA", 104, ApplianceSet.Defaults, false },
         // a corner's stove move onto the sink
         { "L", 71, 152, 169, "OA", 111, ApplianceSet.Defaults, false },
         // the hood beside the sink reaching over the window
@@ -61,7 +53,7 @@ public class GeneratedRoomTests
         // a short OA in a U: the hood's record starts before the wall
         { "U", 92, 60, 203, "AB", 79, ApplianceSet.Defaults, false },
         // a stove at corner O and a corner filler on OA in its square
-        { "L", 137, 82, 209, "OC", 141, ApplianceSet.Defaults, true },
+        { "L", 137, 82, 209, "OC", 141, ApplianceSet.Defaults, false },
         // an OC cabinet one inch off the corner over the corner's filler
         { "L", 213, 82, 135, "OA", 67, ApplianceSet.WindowAndDishwasher, false },
         { "L", 171, 77, 93, "OA", 195, ApplianceSet.NoStove, false },
@@ -72,17 +64,25 @@ public class GeneratedRoomTests
         { "U", 60, 167, 238, "OC", 130, ApplianceSet.WindowAndDishwasher, false },
         // a wall corner enabled at A that no corner cabinet fits (23 cells), its square filled from both legs
         { "U", 134, 185, 101, "OA", 126, ApplianceSet.Defaults, false },
-        // the stove on the sink where OC is too short for the sink
-        { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, true },
+        // the equal-door fill placed doors for a stove move it then refused, over the stove's hood
+        { "L", 147, 218, 156, "OA", 127, ApplianceSet.Defaults, false },
+        // a corner's alignment filler in the wall layer over a fridge on the other wall, or in the over-sink cabinet
+        { "U", 106, 196, 117, "OA", 35, ApplianceSet.Defaults, false },
+        { "U", 85, 71, 105, "OA", 83, ApplianceSet.NoStove, false },
+        // AB's wall cabinets at corner A over the window and the over-sink cabinet of a short OA
+        { "U", 106, 66, 86, "OC", 51, ApplianceSet.WindowAndDishwasher, false },
+        { "U", 75, 66, 153, "AB", 136, ApplianceSet.Defaults, false },
+        // a fridge moved to 8 in from corner O on OA: OC's first 31 cells left bare behind it
+        { "L", 101, 69, 126, "OC", 180, ApplianceSet.WindowAndDishwasher, false },
+        // the stove on the sink where OC is too short for the sink: it is left out
+        { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, false },
     };
 
-    internal static List<string> FaultsOf(Room r) => Faults(r);
     private static List<string> Faults(Room r)
     {
         using var bed = new CalcBed();
         var c = bed.Calc;
         InstallCatalogue(c);
-        LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set);
         LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set);
         // the check holds for whatever a request finds in its time, so a short budget keeps this quick
         c.searchBudget = TimeSpan.FromMilliseconds(30);
@@ -96,8 +96,12 @@ public class GeneratedRoomTests
         if (faults.Count > 0) throw new InvalidOperationException(r + "\n" + string.Join("\n", faults.Take(8)));
     }
 
-    [Fact(Skip = "generated rooms still find faults of short walls and corners that are not mended; the shrunk ones are in the table")]
-    public void GeneratedRoomsPassTheCheck() => Rooms.Sample(Check, iter: 300, threads: 1);
+    /// <summary>
+    /// A fixed seed keeps the run the same every time; a failure prints the shrunk room and its seed
+    /// (CsCheck_Seed reproduces it), and the room belongs in the table above.
+    /// </summary>
+    [Fact]
+    public void GeneratedRoomsPassTheCheck() => Rooms.Sample(Check, iter: 300, threads: 1, seed: "0003iTFX56m1");
 
     [Theory]
     [MemberData(nameof(Shrunk))]

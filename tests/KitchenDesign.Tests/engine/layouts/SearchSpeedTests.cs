@@ -1,3 +1,5 @@
+using CsCheck;
+using KitchenDesigner.Engine;
 using static KitchenDesign.Tests.Engine.Layouts.LayoutRoom;
 
 namespace KitchenDesign.Tests.Engine.Layouts;
@@ -5,14 +7,17 @@ namespace KitchenDesign.Tests.Engine.Layouts;
 /// <summary>The shortcuts of the search give the layouts of the whole search; a request cut short keeps valid layouts and says so.</summary>
 public class SearchSpeedTests
 {
-    private static (string slots, long rated) Request(string room, bool exhaustive, TimeSpan budget)
+    private static (string slots, long rated) Request(string room, bool exhaustive, TimeSpan budget) =>
+        Request(c => Setup(c, room), exhaustive, budget);
+
+    private static (string slots, long rated) Request(Action<Calc> setup, bool exhaustive, TimeSpan budget)
     {
         using var bed = new CalcBed();
         var c = bed.Calc;
         InstallCatalogue(c);
         // grid sizes are static and follow the room set up before, so the room is set up twice
-        Setup(c, room);
-        Setup(c, room);
+        setup(c);
+        setup(c);
         c.exhaustiveSearch = exhaustive;
         c.searchBudget = budget;
         using var cut = new CancellationTokenSource(TimeSpan.FromSeconds(60));
@@ -38,6 +43,40 @@ public class SearchSpeedTests
         Assert.Equal(all.slots, once.slots);
         Assert.True(once.rated <= all.rated, $"{once.rated} rated against {all.rated}");
     }
+
+    /// <summary>Generated rooms that once gave other layouts than the exhaustive search.</summary>
+    public static TheoryData<string, int, int, int, string, int, ApplianceSet> Shrunk => new()
+    {
+        // the seed's corner filler on OA, which no step builds: the seed's fill of AB was rated in another room
+        { "U", 78, 94, 155, "OC", 134, ApplianceSet.NoStove },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shrunk))]
+    public void ShrunkRoomsGiveTheLayoutsOfTheExhaustiveSearch(string kind, int oc, int oa, int ab, string gapWall, int gapAt, ApplianceSet set)
+    {
+        var room = new GeneratedRoomTests.Room(kind, oc, oa, ab, gapWall, gapAt, set);
+        var all = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: true, TimeSpan.Zero);
+        var once = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: false, TimeSpan.Zero);
+        Assert.Equal(all.slots, once.slots);
+    }
+
+    [Fact]
+    public void GeneratedRoomsGiveTheLayoutsOfTheExhaustiveSearch() =>
+        GeneratedRoomTests.RoomsUpTo(int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS_UP_TO") ?? "140")).Sample(room =>
+        {
+            (string slots, long rated) all;
+            try
+            {
+                all = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: true, TimeSpan.Zero);
+            }
+            catch (OperationCanceledException)
+            {
+                return; // the exhaustive search did not end within its minute: nothing to compare with
+            }
+            var once = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: false, TimeSpan.Zero);
+            if (all.slots != once.slots) throw new InvalidOperationException(room + " gives other layouts than the exhaustive search");
+        }, iter: int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS") ?? "20"), threads: 1);
 
     /// <summary>
     /// Rooms whose whole search takes seconds: their slots as the exhaustive search gives them are kept in

@@ -34,7 +34,7 @@ internal sealed class WallCornerCabinets(Calc calc)
             WallCells.Take(oc, 0, l);
             return;
         }
-        if (offered)
+        if (offered && cornerCellsFree(oa, 0, oc))
         {
             holdSquare(oa, 0);
             holdSquare(oc, 0);
@@ -65,12 +65,20 @@ internal sealed class WallCornerCabinets(Calc calc)
             WallCells.Take(ab, 0, l);
             return;
         }
-        if (offered)
+        if (offered && cornerCellsFree(oa, oa.Length - 1, ab))
         {
             holdSquare(oa, oa.Length - CORNER_SQUARE);
             holdSquare(ab, 0);
         }
     }
+
+    /// <summary>
+    /// Both legs are free at the corner itself; where one holds an appliance's cabinet there, the other
+    /// leg's cells it reaches over are taken already and the rest of the square is filled as usual.
+    /// </summary>
+    private static bool cornerCellsFree(byte[] oa, int oaCell, byte[] side) =>
+        oaCell >= 0 && oaCell < oa.Length && oa[oaCell] == (byte)WALL_PIXEL_TYPE.NEEDFILL
+        && side.Length > 0 && side[0] == (byte)WALL_PIXEL_TYPE.NEEDFILL;
 
     /// <summary>
     /// An enabled corner that takes none of its products still holds its square, so the plain fills of
