@@ -293,9 +293,13 @@ public class JourneyTests(ITestOutputHelper output)
         Photo(app, "accessories-priced");
         Tap(app, "Confirm", Hold);
         Gone(app, "Calacatta Quartz");
-        // The floor in front of the cabinets took the slate tile.
-        var dressed = Picture.Decode(File.ReadAllBytes(Photo(app, "preview-dressed", movePointer: false)))!;
-        Assert.True(Changed(room, dressed, 360, 560, 400, 140) > 0.5, "the floor did not change");
+        // The floor in front of the cabinets takes the slate tile once its texture is loaded.
+        int step = ++_shots;
+        Assert.True(Poll(() =>
+        {
+            var dressed = Picture.Decode(File.ReadAllBytes(Shot(app, $"journey-{step:00}-preview-dressed.png", movePointer: false)))!;
+            return Changed(room, dressed, 360, 560, 400, 140) > 0.5;
+        }, 20), "the floor did not change");
         return (total, detail);
     }
 

@@ -51,6 +51,11 @@ public static class RoomModels
             case "B_Filler" or "W_Filler" or "Fridge_back":
                 // A unit cube: the template's own scale gives its height and depth, the record its length.
                 m.At("", PreviewMaterials.Wood, Matrix4x4.Identity, b => MeshKit.AddBox(b, Vector3.One));
+                // A base filler carries the cabinets' countertop on its 30 by 24 in: 1.5 in thick, 1 in over
+                // the front, so the worktop runs on unbroken over it.
+                if (o.Name == "B_Filler")
+                    m.At("Countertop", PreviewMaterials.Countertop, Matrix4x4.Identity,
+                        b => MeshKit.AddBox(b, new Vector3(1, 1.5f / 30, 25f / 24), new Vector3(0, 0.5f + 0.75f / 30, 0.5f / 24)));
                 castShadows = true;
                 break;
             case "pantry":

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runtime.Graphics;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Preview3d;
 using KitchenDesigner.Services;
@@ -134,6 +135,25 @@ public sealed class PreviewRoomTests
         Assert.Equal(54 * M, panel.LocalScale.X, 4);
         Assert.Equal(3 * M, panel.LocalScale.Z, 4);
         Assert.Equal(90, panel.LocalEulerAngles.Y);
+    }
+
+    [Fact]
+    public void A_base_filler_carries_the_countertop_at_the_cabinets_height()
+    {
+        using var p = PreviewBed.Room("OA:120,OC:150", NewProject.LAYOUT_L);
+        p.Store.CabinetListData.BaseCabinet.Add(new CabinetObject { name = "b", type = TYPE_BASIC_B, length = 30, x = 40, endX = 70 });
+        p.Store.CabinetListData.BaseCabinet.Add(new CabinetObject { name = "f", type = TYPE_BASECABINET_FILLER, length = 3, x = 70, endX = 73 });
+
+        p.Preview.onBestCalcResult();
+
+        static float Top(SceneObject o)
+        {
+            var counter = o.FindDescendant("Countertop")!;
+            var world = counter.Transform.LocalToWorld;
+            return counter.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Max(v => Vector3.Transform(v, world).Y) / M;
+        }
+        // The cabinets hang from their top at 30 in, under a 1.5-in countertop.
+        Assert.Equal(31.5f, Top(p.Built("f")), 1);
     }
 
     [Fact]
