@@ -22,7 +22,7 @@ public static class ToolBarGuide
         "Preview: see your kitchen in 3D.",
         "Price: get the price of this design.",
         "Add appliance: add appliances, a window or an island.",
-        "Drag an appliance along its wall, or tap it to type a distance.",
+        "Tap an appliance to type a new distance; then drag it, and Optimise lays the cabinets out again.",
     };
 
     /// <summary>True unless the guide was offered on this data folder already.</summary>

@@ -34,12 +34,12 @@ public partial class Calc
         // The stove reaches deeper than the cabinets beside it and its hood hangs over the neighbouring
         // wall's cabinets, so it never stands in a corner's square.
         bool stove = type == TYPE_HOMEAPPLICANCES_KR;
-        (VelmoEngine.WALL_TYPE wall, int at)? fallback = null;
+        bool anyWall = false;
         foreach (var wall in walls)
         {
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
             int d = distanceOn(record);
-            fallback ??= (wall, d);
+            anyWall = true;
             if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true, evenPreferred: stove) is not int at) continue;
             place(type, wall, at, placed);
             return;
@@ -52,7 +52,7 @@ public partial class Calc
             place(type, wall, at, placed);
             return;
         }
-        if (fallback == null) return;
+        if (!anyWall) return;
         // The room has no free place for it: left out, rather than put on another item or into a
         // doorway; the tool bar's category tile can still add it.
         Log.Warning($"SetDefaultApplicances: no free place for {input.applicanceName} ({length} in), left out");
@@ -88,7 +88,8 @@ public partial class Calc
     /// The free position nearest to <paramref name="preferred"/> on the wall (the nearer the wall's start
     /// of two equally near), or null. A moved item keeps the corner clearance at a corner with a
     /// neighbouring wall; the preferred place itself may stand in the corner unless
-    /// <paramref name="evenPreferred"/>.
+    /// <paramref name="evenPreferred"/>. Next to a corner an item stands flush with the other wall or
+    /// clear of the corner's square.
     /// </summary>
     private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners, bool evenPreferred)
     {
@@ -121,7 +122,7 @@ public partial class Calc
                 if (p < 0 || p + length > total) continue;
                 if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
                 // next to a corner it stands flush with the other wall: a narrower gap there is of no use
-                if (((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE))) continue;
+                if ((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE)) continue;
                 var rect = alongWall(wall, p, length, depth);
                 bool free = true;
                 foreach (var o in obstacles)

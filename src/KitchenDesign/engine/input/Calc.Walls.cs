@@ -75,6 +75,11 @@ public partial class Calc
                     break;
             }
         }
+        else if (getApplicanceInfo(TYPE_HOMEAPPLICANCES_DOOR) is { } door && door.wallType == type)
+        {
+            // the wall's gap is gone, and the door that stood in it with it
+            removeApplicance(TYPE_HOMEAPPLICANCES_DOOR);
+        }
 
         byte top = isHalfIsland ? (byte)WALL_PIXEL_TYPE.EMPTY : (byte)WALL_PIXEL_TYPE.NEEDFILL;
         switch (wallType)
@@ -85,6 +90,7 @@ public partial class Calc
                 cabinetParaVerticleRect.x = cabinetWidth;
                 CHorzArray = wallGrid(cabinetWidth, wallRight, wallMiddle, (byte)WALL_PIXEL_TYPE.NEEDFILL);
                 CTopHorzArray = wallGrid(cabinetWidth, wallRight, wallMiddle, top);
+                followOALength();
                 break;
             case VelmoEngine.WALL_TYPE.WALL_AB:
                 cabinetParaVertHeight = (int)total;
@@ -128,6 +134,19 @@ public partial class Calc
         for (int i = 0; i < length; i++)
             grid[i] = i < first || i >= gapEnd ? outside : (byte)WALL_PIXEL_TYPE.EMPTY;
         return grid;
+    }
+
+    /// <summary>
+    /// AB stands at x = OA's length, so the plan items on it (its door, appliances placed before the
+    /// walls were typed again) move with it.
+    /// </summary>
+    private void followOALength()
+    {
+        foreach (var a in applicanceInfoList)
+        {
+            if (a.wallType != (int)VelmoEngine.WALL_TYPE.WALL_AB || getHomeApplicance(a.applicanceType) == null) continue;
+            syncApplicances(VelmoEngine.WALL_TYPE.WALL_AB, (VelmoEngine.CORNER_TYPE)a.cornerType, a.distance, a.applicanceType);
+        }
     }
 
     /// <summary>The BC strip lies along y = OC length, so it moves whenever OC's length does.</summary>

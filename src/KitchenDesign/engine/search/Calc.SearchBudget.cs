@@ -49,8 +49,10 @@ public partial class Calc
             return;
         }
         long now = Stopwatch.GetTimestamp();
-        // wall layer and base of the first pass, then of the second, of what is left at each start
-        double share = layersLeft switch { 4 => 0.45, 3 => 0.1, 2 => 0.8, _ => 1.0 };
+        // wall layer and base of the first pass, then of the second, of what is left at each start; in
+        // the rooms that end in time one wall layer holds most of the work (the first pass's in an L, the
+        // second's in a U), so the first may take the larger part and leaves the rest to the second
+        double share = layersLeft switch { 4 => 0.7, 3 => 0.1, 2 => 0.8, _ => 1.0 };
         layerDeadline = now + (long)(Math.Max(0, requestDeadline - now) * share);
         layersLeft--;
     }

@@ -289,6 +289,27 @@ public class CalcWallTests
     }
 
     [Fact]
+    public void AWallTypedAgainKeepsTheDoorAndTheItemsOfABOnTheirWalls()
+    {
+        using var bed = new CalcBed();
+        var c = bed.Calc;
+        // AB's parts are asked before OA's; a fridge placed before the walls were typed again
+        bed.Walls("OC:120,OA:120,AB:80/36/20");
+        c.setFridgeLength(36, 3, "");
+        c.setFridgePos(WALL_TYPE.WALL_AB, CORNER_TYPE.CORNER_A, 60);
+
+        c.setBrokenWallLength(WALL_TYPE.WALL_OA, 90, 0, 0, false);
+
+        Assert.Equal((90, 20, 90, 56), CalcBed.Segment(c.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_DOOR)!));
+        Assert.Equal((90, 60, 90, 96), CalcBed.Segment(c.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_FRIDGE)!));
+
+        // the gap typed away takes its door along
+        c.setBrokenWallLength(WALL_TYPE.WALL_AB, 136, 0, 0, false);
+        Assert.Null(c.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_DOOR));
+        Assert.Null(c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_DOOR));
+    }
+
+    [Fact]
     public void AWorkerChangingAWallPublishesANewListAndLeavesTheOldOneAlone()
     {
         using var bed = new CalcBed();

@@ -6,7 +6,7 @@ namespace KitchenDesign.Tests.Engine.Search;
 /// <summary>A rated candidate copied when it was rated: its pieces, its totals and the grids it was built on.</summary>
 public sealed class RatedPiece
 {
-    internal RatedPiece(Calc.RatedCandidate candidate, Calc calc)
+    internal RatedPiece(RatedCandidate candidate, Calc calc)
     {
         layer = candidate.layer;
         mode = candidate.mode;
@@ -14,7 +14,7 @@ public sealed class RatedPiece
         price = candidate.price;
         accepted = candidate.accepted;
         pieces = candidate.list.Select(Calc.CabinetObject.Clone).ToList();
-        bool top = layer == Calc.SearchLayer.Top;
+        bool top = layer == SearchLayer.Top;
         grids = new Dictionary<string, byte[]>
         {
             ["OA"] = (byte[])(top ? calc.CTopHorzArray : calc.CHorzArray).Clone(),
@@ -24,7 +24,7 @@ public sealed class RatedPiece
         };
     }
 
-    internal readonly Calc.SearchLayer layer;
+    internal readonly SearchLayer layer;
     public readonly Calc.CALC_MODE mode;
     public readonly double score;
     public readonly double price;

@@ -36,8 +36,8 @@ public sealed class SearchBed : IDisposable
     /// <summary>Every candidate rated so far, as the scorer saw it.</summary>
     public List<RatedPiece> Rated { get; } = new();
 
-    public IEnumerable<RatedPiece> Base => Rated.Where(r => r.layer == Calc.SearchLayer.Base);
-    public IEnumerable<RatedPiece> Top => Rated.Where(r => r.layer == Calc.SearchLayer.Top);
+    public IEnumerable<RatedPiece> Base => Rated.Where(r => r.layer == SearchLayer.Base);
+    public IEnumerable<RatedPiece> Top => Rated.Where(r => r.layer == SearchLayer.Top);
 
     // Catalogue -----------------------------------------------------------------------------------
 

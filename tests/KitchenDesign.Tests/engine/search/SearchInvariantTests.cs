@@ -56,7 +56,7 @@ public class SearchInvariantTests
         Assert.True(bed.Base.Count() > 1 && bed.Top.Count() > 5, $"{bed.Base.Count()} base, {bed.Top.Count()} wall-layer candidates");
         foreach (var r in bed.Rated)
         {
-            bool top = r.layer == Calc.SearchLayer.Top;
+            bool top = r.layer == SearchLayer.Top;
             SearchInvariants.FillersCloseEveryClosedRun(r);
             foreach (var wall in Walls)
                 Assert.All(Grid.Runs(r.grids[wall]), run => Assert.True(run.end - run.start < 9, $"{wall} run {run.start}-{run.end} left open"));

@@ -11,7 +11,7 @@ public static class SearchInvariants
     /// <summary>Exactly one filler per NEEDFILL run that another cell closes, at the run's place and of its length.</summary>
     public static void FillersCloseEveryClosedRun(RatedPiece r)
     {
-        int fillerType = r.layer == Calc.SearchLayer.Top ? Calc.TYPE_TOPCABINET_FILLER : Calc.TYPE_BASECABINET_FILLER;
+        int fillerType = r.layer == SearchLayer.Top ? Calc.TYPE_TOPCABINET_FILLER : Calc.TYPE_BASECABINET_FILLER;
         var expected = new List<string>();
         foreach (var wall in FilledWalls)
             foreach (var (start, end, closed) in Grid.Runs(r.grids[wall]))

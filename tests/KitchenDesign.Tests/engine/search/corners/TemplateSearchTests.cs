@@ -70,7 +70,7 @@ public class TemplateSearchTests
         int candidates = 0;
         c.candidateObserver = r =>
         {
-            if (r.layer != Calc.SearchLayer.Top || r.mode != Calc.CALC_MODE.KR_MOVEABLE) return;
+            if (r.layer != SearchLayer.Top || r.mode != Calc.CALC_MODE.KR_MOVEABLE) return;
             candidates++;
             var hoods = r.list.Where(o => o.type == Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD).ToList();
             if (hoods.Count != 1)
