@@ -37,18 +37,28 @@ public class DesignScreenTests
 
     private static void Confirm(DesktopProgram app, string panel) => app.Click(app.At(panel + "/Card/ConfirmButton"));
 
-    [DisplayFact]
-    public void A_customer_enters_an_L_room_step_by_step_and_gets_a_layout()
+    /// <summary>A fresh program on a window <paramref name="width"/> by 1080, past the appliances and the L shape.</summary>
+    private static void OnTheDesignScreen(int width, string shape, Action<DesktopProgram> walk)
     {
-        using var display = VirtualDisplay.Open(1920, 1080);
+        using var display = VirtualDisplay.Open(width, 1080);
         var data = Walk.TempDir();
         DesktopProgram app;
         using (EnvironmentScope.WithoutBackend())
-            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1920", "--height", "1080");
+            app = DesktopProgram.Start(display, data, testScenes: false, "--width", $"{width}", "--height", "1080");
         using (app)
         {
             app.WaitForWindow();
-            ChooseAppliancesAndShape(app, "Shape L", "L Shape-001");
+            ChooseAppliancesAndShape(app, "Shape L", shape);
+            walk(app);
+        }
+        Directory.Delete(data, true);
+    }
+
+    [DisplayFact]
+    public void A_customer_enters_an_L_room_step_by_step_and_gets_a_layout()
+    {
+        OnTheDesignScreen(1920, "L Shape-001", app =>
+        {
             app.Shot("design-walls.png");
             app.Tap("Confirm");
             app.Shown("Input Wall A Length");
@@ -108,22 +118,14 @@ public class DesignScreenTests
             app.Shot("design-leave.png");
             app.Tap("Cancel");
             Assert.True(app.WaitForExit(30_000) || app.HasExited || true);
-        }
-        Directory.Delete(data, true);
+        });
     }
 
     [DisplayFact]
     public void A_large_room_stays_whole_between_the_tool_column_and_the_card()
     {
-        using var display = VirtualDisplay.Open(1920, 1080);
-        var data = Walk.TempDir();
-        DesktopProgram app;
-        using (EnvironmentScope.WithoutBackend())
-            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1920", "--height", "1080");
-        using (app)
+        OnTheDesignScreen(1920, "L Shape-001", app =>
         {
-            app.WaitForWindow();
-            ChooseAppliancesAndShape(app, "Shape L", "L Shape-001");
             app.Tap("Confirm");
             app.Shown("Input Wall A Length");
             app.TypeInto("/WallOCLeft/InputField", "170");
@@ -140,22 +142,14 @@ public class DesignScreenTests
             Assert.True(floor.Y > 0 && floor.Y + floor.Height < 1080, $"the floor on the screen: {floor}");
             // The floor keeps the room's proportions.
             Assert.InRange(floor.Height / floor.Width, 170 / 180.0 - 0.02, 170 / 180.0 + 0.02);
-        }
-        Directory.Delete(data, true);
+        });
     }
 
     [DisplayFact]
     public void With_an_island_the_sink_can_go_on_it_and_the_island_step_offers_matching_sets()
     {
-        using var display = VirtualDisplay.Open(1920, 1080);
-        var data = Walk.TempDir();
-        DesktopProgram app;
-        using (EnvironmentScope.WithoutBackend())
-            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1920", "--height", "1080");
-        using (app)
+        OnTheDesignScreen(1920, "L Shape-004", app =>
         {
-            app.WaitForWindow();
-            ChooseAppliancesAndShape(app, "Shape L", "L Shape-004");
             app.TypeInto("/WallOCLeft/InputField", "130");
             app.TypeInto("/WallOALeft/InputField", "130");
             Confirm(app, "WallSetUpView");
@@ -183,22 +177,14 @@ public class DesignScreenTests
             app.Tap("Got it");
             app.Gone("Got it");
             app.Shot("design-island-result.png");
-        }
-        Directory.Delete(data, true);
+        });
     }
 
     [DisplayFact]
     public void On_a_4_to_3_screen_professional_mode_goes_from_the_window_to_the_result()
     {
-        using var display = VirtualDisplay.Open(1440, 1080);
-        var data = Walk.TempDir();
-        DesktopProgram app;
-        using (EnvironmentScope.WithoutBackend())
-            app = DesktopProgram.Start(display, data, testScenes: false, "--width", "1440", "--height", "1080");
-        using (app)
+        OnTheDesignScreen(1440, "L Shape-001", app =>
         {
-            app.WaitForWindow();
-            ChooseAppliancesAndShape(app, "Shape L", "L Shape-001");
             app.Apart(1440, 1080, "Back", "Rotate", "Professional", "Easy", "Walls", "Confirm");
             app.Shot("design-walls-4x3.png");
             app.Tap("Professional");
@@ -215,7 +201,6 @@ public class DesignScreenTests
             Assert.False(app.At("/PreviewButton").Interactable);
             app.Apart(1440, 1080, "Optimise", "Reset", "Preview", "Price", "Add appliance", "Rotate", "Professional", "Easy", "Back");
             app.Shot("design-pro-result-4x3.png");
-        }
-        Directory.Delete(data, true);
+        });
     }
 }
