@@ -76,6 +76,20 @@ public class GeneratedRoomTests
         { "L", 101, 69, 126, "OC", 180, ApplianceSet.WindowAndDishwasher, false },
         // the stove on the sink where OC is too short for the sink: it is left out
         { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, false },
+        // a peninsula whose free end stands within a cabinet's depth of OC or AB, in front of that wall's run
+        { "U_5", 88, 86, 88, "OA", 20, ApplianceSet.Defaults, false },
+        { "U_5", 113, 89, 113, "OA", 20, ApplianceSet.Defaults, false },
+        { "U_8", 84, 74, 84, "OC", 20, ApplianceSet.WindowAndDishwasher, false },
+        { "U_11", 155, 84, 155, "", 0, ApplianceSet.NoStove, false },
+        // corner B takes no corner cabinet (AB's run after its door gap, or corner A's blind cabinet on a short AB)
+        { "U_5", 120, 132, 120, "AB", 140, ApplianceSet.NoStove, false },
+        { "U_8", 61, 108, 61, "OC", 178, ApplianceSet.NoStove, false },
+        // AB longer than OC: corner B's cabinet went to AB's end instead of BC's line
+        { "U_5", 71, 214, 217, "", 96, ApplianceSet.NoStove, false },
+        // a sink at corner O: its 24-in sink base reaches further over OA than the 22-in sink
+        { "U_5", 89, 62, 89, "OC", 82, ApplianceSet.NoStove, false },
+        // a room 60 wide: the island's record lies on AB's line and held AB's cells
+        { "U_9", 163, 60, 163, "", 0, ApplianceSet.Defaults, false },
     };
 
     private static List<string> Faults(Room r)

@@ -144,9 +144,9 @@ public static class LayoutRoom
     }
 
     /// <summary>
-    /// A room of a kind (L, U, II, I) with walls OC, OA and AB as it uses them, and a door gap on one wall
-    /// starting gapAt from its start corner, as the wall panel sets them: a gap needs 36 in and a part of
-    /// 20 in beside it, else the wall is whole.
+    /// A room of a kind (L, U, II, I, or a sub-type by name such as "U_5") with walls OC, OA and AB as
+    /// it uses them, and a door gap on one wall starting gapAt from its start corner, as the wall panel
+    /// sets them: a gap needs 36 in and a part of 20 in beside it, else the wall is whole.
     /// </summary>
     public static void Room(Calc calc, string kind, int oc, int oa, int ab, string gapWall, int gapAt, ApplianceSet set)
     {
@@ -155,11 +155,14 @@ public static class LayoutRoom
             "L" => (KITCHEN_SUB_TYPES.L_1, new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_OA, oa) }),
             "U" => (KITCHEN_SUB_TYPES.U_1, new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_OA, oa), (WALL_TYPE.WALL_AB, ab) }),
             "II" => (KITCHEN_SUB_TYPES.II_1, new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_AB, ab) }),
-            _ => (KITCHEN_SUB_TYPES.I_1, new[] { (WALL_TYPE.WALL_OA, oa) }),
+            "I" => (KITCHEN_SUB_TYPES.I_1, new[] { (WALL_TYPE.WALL_OA, oa) }),
+            // a sub-type by name ("U_5"): the walls its template has
+            _ => (Enum.Parse<KITCHEN_SUB_TYPES>(kind), new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_OA, oa), (WALL_TYPE.WALL_AB, ab) }),
         };
         Template(template);
         foreach (var (wall, length) in walls)
         {
+            if (calc.getWallInfo(wall) == null) continue;
             bool gap = gapWall.Length > 0 && wall.ToString().EndsWith(gapWall, StringComparison.Ordinal) && length >= 76;
             if (!gap)
             {
@@ -171,7 +174,20 @@ public static class LayoutRoom
             if (wall == WALL_TYPE.WALL_OC) VelmoEngine.Instance.setBrokenWallLength(wall, first, 36, length - 36 - first, false);
             else VelmoEngine.Instance.setBrokenWallLength(wall, length - 36 - first, 36, first, false);
         }
+        FitPeninsula(calc);
         Place(calc, set);
+    }
+
+    /// <summary>
+    /// A peninsula on BC keeps its length and the opening beside it takes the rest of OA's width, as the
+    /// wall panel sets it; a peninsula longer than the room is cut to it.
+    /// </summary>
+    private static void FitPeninsula(Calc calc)
+    {
+        if (calc.getWallInfo(WALL_TYPE.WALL_BC) is not { isHalfIsland: true } bc) return;
+        double width = Calc.cabinetWidth;
+        double left = Math.Min(bc.wallLeft, width), right = Math.Min(bc.wallRight, width - left);
+        VelmoEngine.Instance.setBrokenWallLength(WALL_TYPE.WALL_BC, left, width - left - right, right, true);
     }
 
     private static double Inches(string text) => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

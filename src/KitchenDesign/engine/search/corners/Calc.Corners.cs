@@ -150,12 +150,16 @@ public partial class Calc
     /// </summary>
     private void blockCornerSquare(in CornerLegs c)
     {
-        bool offered = false;
-        foreach (var p in CabinetListData.BaseCabinet)
-            if (p.type is TYPE_BASIC_LSB or TYPE_BASIC_BBC) { offered = true; break; }
-        if (!offered) return;
+        if (!offersBaseCornerCabinets()) return;
         WallCells.Take(c.mainGrid, c.mainCell(0, CORNER_SQUARE), CORNER_SQUARE);
         WallCells.Take(c.sideGrid, 0, CORNER_SQUARE);
+    }
+
+    private bool offersBaseCornerCabinets()
+    {
+        foreach (var p in CabinetListData.BaseCabinet)
+            if (p.type is TYPE_BASIC_LSB or TYPE_BASIC_BBC) return true;
+        return false;
     }
 
     /// <summary>The blind corner cabinet at O or A; true when it moved the stove.</summary>
