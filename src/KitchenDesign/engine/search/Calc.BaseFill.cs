@@ -89,13 +89,17 @@ public partial class Calc
                 from = e;
                 continue;
             }
-            var piece = newPiece(entry);
+            var piece = CabinetObject.Clone(entry);
             if (order.active) order.prev = piece;
             walls.placeAlong(piece, wall, a, entry.length, bcY);
             candidate.Add(piece);
             WallCells.Mark(grid, a, a + entry.length, WALL_PIXEL_TYPE.CABINET);
             if (pivotWall && !copyFirst) replaceForPivot(ref pivot, piece, reordered);
-            if (mirrored) mirrorStep(wall, grid, entry, hasWindow, pivotWall, ref pivot);
+            if (mirrored)
+            {
+                var copy = mirror.Step(wall, grid, entry, hasWindow);
+                if (copy != null && pivotWall) replaceForPivot(ref pivot, copy, reordered: false);
+            }
             if (pivotWall && copyFirst) replaceForPivot(ref pivot, piece, reordered);
             from = a + entry.length;
         }

@@ -50,6 +50,7 @@ public partial class Calc
         pivots = new PivotFinder(this);
         kept = new KeptEntries(this, walls);
         fillerSlide = new FillerSlide(this);
+        mirror = new WallCabinetMirror(this, walls);
         wallCabinetMerge = new WallCabinetMerge(this);
         topCorners = new WallCornerCabinets(this);
     }
