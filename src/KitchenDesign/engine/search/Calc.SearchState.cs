@@ -52,6 +52,10 @@ public partial class Calc
         fillerSlide = new FillerSlide(this);
         wallCabinetMerge = new WallCabinetMerge(this);
         topCorners = new WallCornerCabinets(this);
+        budget = new RequestBudget(this);
+        fillOrder = new FillOrder(this);
+        equivalentFills = new EquivalentFills(this);
+        branchBound = new BranchBound(this, fillOrder);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).
