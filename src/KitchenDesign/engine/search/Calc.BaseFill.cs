@@ -55,12 +55,12 @@ public partial class Calc
             int start = pivotPlace ? pivot.nextIndex : 0;
             if (pivotPlace)
             {
-                order = beginRunOrder(top, catalogue, type);
+                order = fillOrder.Begin(top, catalogue, type);
                 orderedRunEnd = e;
                 if (order.active)
                 {
-                    findPieceBefore(ref order, wall, candidate, catalogue, type, a);
-                    if (top) order.runSeen = sinkSeesRun(wall, a, e, candidate, catalogue, type);
+                    fillOrder.FindPieceBefore(ref order, wall, candidate, catalogue, type, a);
+                    if (top) order.runSeen = fillOrder.SinkSeesRun(wall, a, e, candidate, catalogue, type);
                 }
             }
             else if (order.active && (e != orderedRunEnd || order.prev == null || positionOn(wall, order.prev) + order.prev.length != a))
@@ -71,7 +71,7 @@ public partial class Calc
             bool reordered = false;
             if (order.active)
             {
-                entry = nextInOrder(ref order, wall, catalogue, type, start, a, e, out int index, out reordered);
+                entry = fillOrder.NextInOrder(ref order, wall, catalogue, type, start, a, e, out int index, out reordered);
                 if (entry != null)
                 {
                     order.prevFirst = order.prev == null;
@@ -108,7 +108,7 @@ public partial class Calc
     private void replaceForPivot(ref PivotFill pivot, CabinetObject piece, bool reordered)
     {
         pivot.replaceWith(piece);
-        notePivotPiece(piece, reordered);
+        fillOrder.NotePivotPiece(piece, reordered);
     }
 
     /// <summary>One skirting record, then a base filler in every closed leftover gap of OA, OC and AB.</summary>

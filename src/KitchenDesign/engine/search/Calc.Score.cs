@@ -26,8 +26,8 @@ public partial class Calc
 
 
     // Whether each layer of the running pass has accepted a candidate yet; the first one always is.
-    private bool hasBestTop;
-    private bool hasBestBottom;
+    internal bool hasBestTop;
+    internal bool hasBestBottom;
 
     private long ratedCount;
 
@@ -199,7 +199,7 @@ public partial class Calc
         return pairs;
     }
 
-    private readonly CabinetPairCounter pairCounter = new();
+    internal readonly CabinetPairCounter pairCounter = new();
 
     /// <summary>Pairs of cabinets along one wall with lengths within 3 inches and with doors within 1 inch.</summary>
     private (int lengthPairs, int doorPairs) cabinetPairs(List<CabinetObject> list) => pairCounter.Count(list);
@@ -208,14 +208,14 @@ public partial class Calc
     /// NEEDFILL cells of the OC, OA and AB grids, each walked from cell 0 up to its wall's length, or up
     /// to the fridge's coordinate along the wall when the fridge stands on it. BC is never rated.
     /// </summary>
-    private int unfilledCells(byte[] oc, byte[] oa, byte[] ab)
+    internal int unfilledCells(byte[] oc, byte[] oa, byte[] ab)
     {
         int ocLimit = needFillLimit(SearchWall.OC), oaLimit = needFillLimit(SearchWall.OA), abLimit = needFillLimit(SearchWall.AB);
         return ScoreTerms.NeedFillBelow(oc, ocLimit) + ScoreTerms.NeedFillBelow(oa, oaLimit) + ScoreTerms.NeedFillBelow(ab, abLimit);
     }
 
     /// <summary>How far along OC, OA or AB unfilled cells are rated: the wall's length, or the fridge's coordinate on it.</summary>
-    private int needFillLimit(SearchWall wall)
+    internal int needFillLimit(SearchWall wall)
     {
         CabinetObject? fridge = null;
         foreach (var o in homeApplicances)

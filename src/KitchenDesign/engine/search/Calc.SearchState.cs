@@ -53,6 +53,10 @@ public partial class Calc
         mirror = new WallCabinetMirror(this, walls);
         wallCabinetMerge = new WallCabinetMerge(this);
         topCorners = new WallCornerCabinets(this);
+        budget = new RequestBudget(this);
+        fillOrder = new FillOrder(this);
+        equivalentFills = new EquivalentFills(this);
+        branchBound = new BranchBound(this, fillOrder);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).
