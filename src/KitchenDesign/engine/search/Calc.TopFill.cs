@@ -39,7 +39,7 @@ public partial class Calc
         foreach (var wall in topFillOrder)
         {
             bool anchored = wall switch { SearchWall.OA => onOA, SearchWall.OC => onOC, SearchWall.AB => onAB, _ => false };
-            packRuns(wall, top: true, ref pivot, bcY, anchored, hasWindow);
+            runFill.Pack(wall, top: true, ref pivot, bcY, anchored, hasWindow);
         }
     }
 }
