@@ -96,7 +96,7 @@ public partial class Calc
         var wall = (VelmoEngine.WALL_TYPE)record.wallType;
         int total = (int)record.wallTotalLength;
         var obstacles = new List<PlanRect>();
-        foreach (var o in placed) obstacles.AddRange(footprintOf(o));
+        foreach (var o in placed) obstacles.AddRange(footprints.Of(o));
         foreach (var o in homeApplicances)
         {
             if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
@@ -106,11 +106,11 @@ public partial class Calc
             if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
             {
                 if (!upTheWall) continue;
-                if (wallOfRecord(o) is { } windowWall)
-                    obstacles.Add(along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                if (footprints.WallOf(o) is { } windowWall)
+                    obstacles.Add(PlanRect.Along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
                 continue;
             }
-            obstacles.AddRange(footprintOf(o));
+            obstacles.AddRange(footprints.Of(o));
         }
         obstacles.AddRange(doorZones());
 
@@ -123,7 +123,7 @@ public partial class Calc
                 if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
                 // next to a corner it stands flush with the other wall: a narrower gap there is of no use
                 if ((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE)) continue;
-                var rect = alongWall(wall, p, length, depth);
+                var rect = PlanRect.AlongWall(wall, p, length, depth);
                 bool free = true;
                 foreach (var o in obstacles)
                     if (o.overlap(rect) > 0) { free = false; break; }
@@ -142,7 +142,7 @@ public partial class Calc
             var type = (VelmoEngine.WALL_TYPE)w.wallType;
             if (w.wallMiddle <= 0 || type is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) continue;
             int start = (int)(type == VelmoEngine.WALL_TYPE.WALL_OC ? w.wallLeft : w.wallRight);
-            zones.Add(alongWall(type, start, (int)(start + w.wallMiddle) - start, DOOR_CLEARANCE));
+            zones.Add(PlanRect.AlongWall(type, start, (int)(start + w.wallMiddle) - start, DOOR_CLEARANCE));
         }
         return zones;
     }

@@ -161,7 +161,7 @@ internal sealed class SearchWalls(Calc calc)
         if (!reachesOverCorners(o, top)) return;
         // a window is covered by whatever hangs in front of it, as deep as a wall cabinet
         int depth = o.type == TYPE_HOMEAPPLICANCES_WINDOW ? Math.Max(o.depth, WALL_CABINET_DEPTH) : o.depth;
-        markUnderFootprint(calc.along(wall, p, o.length, depth), wall, top, value);
+        markUnderFootprint(PlanRect.Along(wall, p, o.length, depth), wall, top, value);
     }
 
     /// <summary>Depth of a wall cabinet, by which one on the neighbouring wall reaches over a corner.</summary>
