@@ -164,7 +164,7 @@ internal sealed class SearchWalls(Calc calc)
         // appliance stands in the base band at least (a 22-in sink sits in a 24-in sink base)
         int depth = o.type == TYPE_HOMEAPPLICANCES_WINDOW ? Math.Max(o.depth, WALL_CABINET_DEPTH)
             : top ? o.depth : Math.Max(o.depth, WALL_BAND);
-        markUnderFootprint(calc.along(wall, p, o.length, depth), wall, top, value);
+        markUnderFootprint(PlanRect.Along(wall, p, o.length, depth), wall, top, value);
     }
 
     /// <summary>
