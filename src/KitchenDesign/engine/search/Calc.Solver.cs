@@ -22,6 +22,7 @@ public partial class Calc
     private readonly WallGridTemplates gridTemplates;
     private readonly PivotFinder pivots;
     private readonly KeptEntries kept;
+    private readonly FillOrder fillOrder;
 
     // Entry and threads -----------------------------------------------------------------------------
 
@@ -38,7 +39,7 @@ public partial class Calc
             return;
         }
         isCalcRunning = true;
-        Interlocked.Exchange(ref ratedCount, 0);
+        acceptance.ClearRatedCount();
         try
         {
             checkCorner();
@@ -109,10 +110,10 @@ public partial class Calc
     /// <summary>The pass that works around the stove where it stands; its winner fills the First slot.</summary>
     public void calcCabinetStaticKR()
     {
-        beginPassBudget(firstPass: true);
+        budget.BeginPass(firstPass: true);
         equivalentFillCount = 0;
         boundedBranchCount = 0;
-        resetBests();
+        acceptance.Reset();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
         CalcBestTop(true);
@@ -123,24 +124,24 @@ public partial class Calc
     /// <summary>The pass whose equal-door fill may move the stove; its winner fills the Second slot.</summary>
     public void calcNormalCabinetKrMoveable()
     {
-        beginPassBudget(firstPass: false);
-        resetBests();
+        budget.BeginPass(firstPass: false);
+        acceptance.Reset();
         mCalcMode = CALC_MODE.KR_MOVEABLE;
         CalcBestTop(false);
         CalcBestBottom(false);
-        endRequestBudget();
+        budget.EndRequest();
     }
 
     /// <summary>Searches the wall layer to its end.</summary>
     public void CalcBestTop(bool isKrStatic)
     {
-        beginLayerBudget();
+        budget.BeginLayer();
         resolveTop(isKrStatic);
         calcHomeAppCount();
         for (long step = 1; ; step++)
         {
             searchCancellation.ThrowIfCancellationRequested();
-            if (layerOutOfTime(step)) break;
+            if (budget.LayerOutOfTime(step)) break;
             removeNoUseHistory();
             if (continueCalcTop(isKrStatic)) break;
             if (repeatedFill) equivalentFillCount++;
@@ -154,13 +155,13 @@ public partial class Calc
     /// <summary>Searches the base layer to its end.</summary>
     public void CalcBestBottom(bool isKrStatic)
     {
-        beginLayerBudget();
+        budget.BeginLayer();
         resolveBottom(isKrStatic);
         calcHomeAppCount();
         for (long step = 1; ; step++)
         {
             searchCancellation.ThrowIfCancellationRequested();
-            if (layerOutOfTime(step)) break;
+            if (budget.LayerOutOfTime(step)) break;
             removeNoUseHistory();
             if (continueCalcBottom(isKrStatic)) break;
             if (repeatedFill) equivalentFillCount++;
@@ -181,8 +182,9 @@ public partial class Calc
         fillTopWindows();
         cabinetTopObjectArray.Clear();
         treeTopHistoryArray.Clear();
-        resetFillLevels();
-        resetBranchBound();
+        equivalentFills.Reset();
+        repeatedFill = false;
+        boundedBranch = false;
         checkCorner();
 
         var k = getKRPos();
@@ -218,7 +220,7 @@ public partial class Calc
 
         fillTopCabinet(null);
         fillTopFiller();
-        recordSeedPieces(top: true);
+        fillOrder.RecordSeedPieces(top: true);
         calcScoreTop();
 
         foreach (var o in cabinetTopObjectArray)
@@ -232,8 +234,9 @@ public partial class Calc
         gridTemplates.ApplyWallRecords();
         cabinetBaseObjectArray.Clear();
         treeBaseHistoryArray.Clear();
-        resetFillLevels();
-        resetBranchBound();
+        equivalentFills.Reset();
+        repeatedFill = false;
+        boundedBranch = false;
         fillTopWindows();
         checkCorner();
         fillBaseHomeApplicances(isKrStatic);
@@ -247,7 +250,7 @@ public partial class Calc
             Log.Warning(e.Message);
         }
         fillBaseFiller();
-        recordSeedPieces(top: false);
+        fillOrder.RecordSeedPieces(top: false);
         calcScoreBottom();
 
         foreach (var o in cabinetBaseObjectArray)
@@ -284,14 +287,14 @@ public partial class Calc
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) kept.ReplaceTop(e);
         applianceObjects.KeptTopEntries = cabinetTopObjectArray.Count;
-        beginStepOrder(cabinetTopObjectArray.Count);
+        fillOrder.BeginStep(cabinetTopObjectArray.Count);
         fillTopHomeApplicances(isKrStatic);
         fillTopCabinet(pivot);
-        listAsPlainFill(cabinetTopObjectArray);
+        fillOrder.ListAsPlainFill(cabinetTopObjectArray);
         fillTopFiller();
         PivotFinder.DropIfStillThere(history, pivot);
-        repeatedFill = repeatsEquivalentFill(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
-        boundedBranch = !repeatedFill && branchCannotWin(top: true, cabinetTopObjectArray, history);
+        repeatedFill = equivalentFills.Repeats(cabinetTopObjectArray, history, pivot, TYPE_TOPCABINET_W, top: true);
+        boundedBranch = !repeatedFill && branchBound.CannotWin(top: true, cabinetTopObjectArray, history);
         return false;
     }
 
@@ -322,14 +325,14 @@ public partial class Calc
 
         foreach (var e in history)
             if (!ReferenceEquals(e, pivot)) kept.ReplaceBase(e);
-        beginStepOrder(cabinetBaseObjectArray.Count);
+        fillOrder.BeginStep(cabinetBaseObjectArray.Count);
         fillBaseHomeApplicances(isKrStatic);
         fillBaseCabinet(pivot);
-        listAsPlainFill(cabinetBaseObjectArray);
+        fillOrder.ListAsPlainFill(cabinetBaseObjectArray);
         fillBaseFiller();
         PivotFinder.DropIfStillThere(history, pivot);
-        repeatedFill = repeatsEquivalentFill(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
-        boundedBranch = !repeatedFill && branchCannotWin(top: false, cabinetBaseObjectArray, history);
+        repeatedFill = equivalentFills.Repeats(cabinetBaseObjectArray, history, pivot, TYPE_BASIC_B, top: false);
+        boundedBranch = !repeatedFill && branchBound.CannotWin(top: false, cabinetBaseObjectArray, history);
         return false;
     }
 

@@ -1,4 +1,5 @@
 using KitchenDesigner.Catalogue;
+using static KitchenDesigner.Engine.Calc;
 using static KitchenDesigner.Engine.SearchWalls;
 
 namespace KitchenDesigner.Engine;
@@ -14,32 +15,15 @@ namespace KitchenDesigner.Engine;
 /// sink's neighbours, the mirror step) or every piece of a run where the sink's neighbours are picked
 /// from anywhere in it.
 /// </summary>
-public partial class Calc
+internal sealed class FillOrder(Calc calc)
 {
     // Positions along the packed wall at which a cabinet's start would pair with another cabinet.
     private bool[] pairedAt = new bool[256];
 
-    /// <summary>Where a packed run's next piece stands and what stands just before it.</summary>
-    private struct RunOrder
-    {
-        /// <summary>The run's pieces keep one order; false where every order is built.</summary>
-        public bool active;
-        public bool top;
-        public bool pairedReady;
-        /// <summary>The plain piece ending where the next one starts, its catalogue index and start.</summary>
-        public CabinetObject? prev;
-        public int prevIndex;
-        public int prevStart;
-        public bool prevFirst;
-        public int shortest;
-        /// <summary>The sink's neighbours may be any piece of the current run: every order is built.</summary>
-        public bool runSeen;
-    }
-
-    private RunOrder beginRunOrder(bool top, List<CabinetObject> catalogue, int type)
+    public RunOrder Begin(bool top, List<CabinetObject> catalogue, int type)
     {
         var order = new RunOrder { top = top };
-        if (exhaustiveSearch || !idsUnique(catalogue, type, out order.shortest)) return order;
+        if (calc.exhaustiveSearch || !IdsUnique(catalogue, type, out order.shortest)) return order;
         // A sink whose neighbours are picked by list order wherever they stand sees every order.
         if (top && sinkSeesEveryOrder()) return order;
         order.active = true;
@@ -51,7 +35,7 @@ public partial class Calc
     private bool uniqueIds;
 
     /// <summary>Every entry of the type has an id of its own (so its index names it), and the type's shortest length.</summary>
-    private bool idsUnique(List<CabinetObject> catalogue, int type, out int shortest)
+    public bool IdsUnique(List<CabinetObject> catalogue, int type, out int shortest)
     {
         if (!ReferenceEquals(catalogue, uniqueChecked) || catalogue.Count != uniqueCheckedCount || type != uniqueCheckedType)
         {
@@ -75,7 +59,7 @@ public partial class Calc
     private bool sinkSeesEveryOrder()
     {
         CabinetObject? sink = null;
-        foreach (var o in cabinetTopObjectArray)
+        foreach (var o in calc.cabinetTopObjectArray)
         {
             if (o.type != TYPE_HOMEAPPLICANCES_BASIN) continue;
             if (sink != null) return true;
@@ -85,7 +69,7 @@ public partial class Calc
         int on = 0;
         foreach (var w in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB])
         {
-            if (!inStrip(in walls.stripOf(w), sink.x, sink.y)) continue;
+            if (!inStrip(in calc.walls.stripOf(w), sink.x, sink.y)) continue;
             on++;
             if (w == SearchWall.AB) return true;
         }
@@ -97,14 +81,14 @@ public partial class Calc
     /// after the pieces kept before it: whether the sink's neighbours can be any piece of it, not only its
     /// first or last one.
     /// </summary>
-    private bool sinkSeesRun(SearchWall wall, int a, int runEnd, List<CabinetObject> layer, List<CabinetObject> catalogue, int type)
+    public bool SinkSeesRun(SearchWall wall, int a, int runEnd, List<CabinetObject> layer, List<CabinetObject> catalogue, int type)
     {
         CabinetObject? sink = null;
-        foreach (var o in cabinetTopObjectArray)
+        foreach (var o in calc.cabinetTopObjectArray)
             if (o.type == TYPE_HOMEAPPLICANCES_BASIN) sink = o;
         if (sink == null) return false;
-        bool sinkAlongX = inStrip(in cabinetHorizontalRect, sink.x, sink.y);
-        if (!sinkAlongX && !inStrip(in cabinetVerticleRect, sink.x, sink.y)) return false;
+        bool sinkAlongX = inStrip(in calc.cabinetHorizontalRect, sink.x, sink.y);
+        if (!sinkAlongX && !inStrip(in calc.cabinetVerticleRect, sink.x, sink.y)) return false;
         int sp = sinkAlongX ? sink.x : sink.y, se = sp + sink.length;
         if (alongX(wall) == sinkAlongX)
         {
@@ -114,7 +98,7 @@ public partial class Calc
             return (runStart < sp && runEnd > sp) || (runStart < se && runEnd > se);
         }
         // Every piece of this wall has one coordinate along the sink's axis; which of them count depends on their lengths.
-        int c = sinkAlongX ? (wall == SearchWall.AB ? (int)cabinetParaVerticleRect.x : 0) : (wall == SearchWall.BC ? (int)cabinetVerticleRect.height : 0);
+        int c = sinkAlongX ? (wall == SearchWall.AB ? (int)calc.cabinetParaVerticleRect.x : 0) : (wall == SearchWall.BC ? (int)calc.cabinetVerticleRect.height : 0);
         int longest = 0;
         foreach (var e in catalogue)
             if (e.type == type) longest = Math.Max(longest, e.length);
@@ -123,7 +107,7 @@ public partial class Calc
 
     /// <summary>
     /// Marks the positions along <paramref name="wall"/> that another cabinet's start shares: every cabinet
-    /// of the layer but this wall's plain ones, the lines of the other walls, and every free cell of the
+    /// of the layer but this wall's plain ones, the lines of the other calc.walls, and every free cell of the
     /// facing wall when it is packed after this one.
     /// </summary>
     private void markPairedPositions(SearchWall wall, bool top, int plainType, int length)
@@ -135,9 +119,9 @@ public partial class Calc
         {
             if ((uint)p <= (uint)length) paired[p] = true;
         }
-        foreach (var o in top ? cabinetTopObjectArray : cabinetBaseObjectArray)
+        foreach (var o in top ? calc.cabinetTopObjectArray : calc.cabinetBaseObjectArray)
         {
-            if (o.type >= TYPE_CABINET_END || (o.type == plainType && walls.whollyOn(wall, o))) continue;
+            if (o.type >= TYPE_CABINET_END || (o.type == plainType && calc.walls.whollyOn(wall, o))) continue;
             mark(positionOn(wall, o));
         }
         mark(0);
@@ -145,15 +129,15 @@ public partial class Calc
         mark(cabinetHeight);
         mark(cabinetParaVertHeight);
         mark(cabinetParaHorzHeight);
-        mark((int)cabinetParaHorzRect.width);
-        mark((int)cabinetParaVerticleRect.x);
-        mark((int)cabinetVerticleRect.height);
+        mark((int)calc.cabinetParaHorzRect.width);
+        mark((int)calc.cabinetParaVerticleRect.x);
+        mark((int)calc.cabinetVerticleRect.height);
 
         var facing = wall switch { SearchWall.OA => SearchWall.BC, SearchWall.BC => SearchWall.OA, SearchWall.OC => SearchWall.AB, _ => SearchWall.OC };
         var fillOrder = top ? topFillOrder : baseFillOrder;
         if (Array.IndexOf(fillOrder, facing) > Array.IndexOf(fillOrder, wall))
         {
-            var grid = walls.gridOf(facing, top);
+            var grid = calc.walls.gridOf(facing, top);
             for (int p = 0; p < grid.Length && p <= length; p++)
                 if (grid[p] == (byte)WALL_PIXEL_TYPE.NEEDFILL) paired[p] = true;
         }
@@ -164,7 +148,7 @@ public partial class Calc
     /// the first from <paramref name="start"/> on that fits and keeps the run's one order; where none does,
     /// the first that fits (every order is then built, as without this rule).
     /// </summary>
-    private CabinetObject? nextInOrder(ref RunOrder order, SearchWall wall, List<CabinetObject> catalogue, int type,
+    public CabinetObject? NextInOrder(ref RunOrder order, SearchWall wall, List<CabinetObject> catalogue, int type,
         int start, int a, int runEnd, out int index, out bool reordered)
     {
         reordered = false;
@@ -204,7 +188,7 @@ public partial class Calc
         if (order.top && (order.prevFirst || runEnd - (a + length) < order.shortest)) return true;
         if (!order.pairedReady)
         {
-            markPairedPositions(wall, order.top, type, walls.gridOf(wall, order.top).Length);
+            markPairedPositions(wall, order.top, type, calc.walls.gridOf(wall, order.top).Length);
             order.pairedReady = true;
         }
         var paired = pairedAt;
@@ -220,7 +204,7 @@ public partial class Calc
             moved = false;
             foreach (var o in layer)
             {
-                if (o.type != type || !walls.whollyOn(wall, o) || positionOn(wall, o) + o.length != a || o.length <= 0) continue;
+                if (o.type != type || !calc.walls.whollyOn(wall, o) || positionOn(wall, o) + o.length != a || o.length <= 0) continue;
                 a = positionOn(wall, o);
                 moved = true;
                 break;
@@ -230,7 +214,7 @@ public partial class Calc
     }
 
     /// <summary>Before a run's first piece at <paramref name="a"/>: the plain piece of the wall that ends there, if any.</summary>
-    private void findPieceBefore(ref RunOrder order, SearchWall wall, List<CabinetObject> layer, List<CabinetObject> catalogue, int type, int a)
+    public void FindPieceBefore(ref RunOrder order, SearchWall wall, List<CabinetObject> layer, List<CabinetObject> catalogue, int type, int a)
     {
         order.prev = null;
         if (!order.active) return;
@@ -238,13 +222,13 @@ public partial class Calc
         bool first = true;
         foreach (var o in layer)
         {
-            if (o.type != type || !walls.whollyOn(wall, o)) continue;
+            if (o.type != type || !calc.walls.whollyOn(wall, o)) continue;
             if (positionOn(wall, o) + o.length == a) before = o;
         }
         if (before == null) return;
         int q = positionOn(wall, before);
         foreach (var o in layer)
-            if (o.type == type && walls.whollyOn(wall, o) && positionOn(wall, o) + o.length == q) first = false;
+            if (o.type == type && calc.walls.whollyOn(wall, o) && positionOn(wall, o) + o.length == q) first = false;
         int index = -1;
         for (int i = 0; i < catalogue.Count; i++)
             if (catalogue[i].id == before.id && catalogue[i].type == type) { index = i; break; }
@@ -258,17 +242,18 @@ public partial class Calc
     // The pieces a step placed in the pivot's stead, in history order, and the last of them for which
     // the one-order rule chose another entry than the plain fill.
     private readonly List<CabinetObject> placedForPivot = new();
+    public List<CabinetObject> PlacedForPivot => placedForPivot;
     private int lastReordered;
     private int keptEntries;
 
-    private void beginStepOrder(int kept)
+    public void BeginStep(int kept)
     {
         placedForPivot.Clear();
         lastReordered = -1;
         keptEntries = kept;
     }
 
-    private void notePivotPiece(CabinetObject piece, bool reordered)
+    public void NotePivotPiece(CabinetObject piece, bool reordered)
     {
         if (reordered) lastReordered = placedForPivot.Count;
         placedForPivot.Add(piece);
@@ -278,7 +263,7 @@ public partial class Calc
     /// The plain fill builds this candidate at a later step, one that kept every piece placed before the
     /// last one the rule chose otherwise; kept pieces come first in a candidate, so those move there.
     /// </summary>
-    private void listAsPlainFill(List<CabinetObject> layer)
+    public void ListAsPlainFill(List<CabinetObject> layer)
     {
         if (lastReordered <= 0) return;
         for (int i = 0; i < lastReordered; i++)
@@ -295,20 +280,20 @@ public partial class Calc
     private readonly int[]?[] seedPieces = new int[8][];
 
     /// <summary>After a layer's seed: where its plain pieces start, per wall.</summary>
-    private void recordSeedPieces(bool top)
+    public void RecordSeedPieces(bool top)
     {
-        var layer = top ? cabinetTopObjectArray : cabinetBaseObjectArray;
+        var layer = top ? calc.cabinetTopObjectArray : calc.cabinetBaseObjectArray;
         int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
         for (int w = 0; w < 4; w++)
         {
             var wall = (SearchWall)w;
-            int n = walls.gridOf(wall, top).Length + 1;
+            int n = calc.walls.gridOf(wall, top).Length + 1;
             ref var ids = ref seedPieces[w + (top ? 4 : 0)];
             if (ids == null || ids.Length != n) ids = new int[n];
             Array.Fill(ids, -1);
             foreach (var o in layer)
             {
-                if (o.type != type || !walls.whollyOn(wall, o)) continue;
+                if (o.type != type || !calc.walls.whollyOn(wall, o)) continue;
                 int p = positionOn(wall, o);
                 if ((uint)p < (uint)n) ids[p] = o.id;
             }
