@@ -128,11 +128,11 @@ public partial class Calc
             if (members.Contains(o.type) || o.type is TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
             if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
             {
-                if (tall && wallOfRecord(o) is { } windowWall)
-                    obstacles.Add(along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                if (tall && footprints.WallOf(o) is { } windowWall)
+                    obstacles.Add(PlanRect.Along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
                 continue;
             }
-            obstacles.AddRange(footprintOf(o));
+            obstacles.AddRange(footprints.Of(o));
         }
         obstacles.AddRange(doorZones());
         bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
