@@ -81,33 +81,35 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
                 if (cells[p] && grid[p] == (byte)WALL_PIXEL_TYPE.NEEDFILL) unfilled--;
         }
 
+        var catalogue = top ? calc.CabinetListData.TopCabinet : calc.CabinetListData.BaseCabinet;
+        int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
+        fillOrder.IdsUnique(catalogue, type, out int shortest);
+
         int sinkSides = 0;
         if (top)
         {
             foreach (var o in layer)
             {
                 if (o.type != TYPE_HOMEAPPLICANCES_BASIN) continue;
-                if (inStrip(in calc.cabinetHorizontalRect, o.x, o.y)) sinkSides++;
-                if (inStrip(in calc.cabinetVerticleRect, o.x, o.y)) sinkSides++;
+                if (inStrip(in calc.cabinetHorizontalRect, o.x, o.y) && sinkPairPossible(o, alongY: false, wall, cells, n, shortest, kept)) sinkSides++;
+                if (inStrip(in calc.cabinetVerticleRect, o.x, o.y) && sinkPairPossible(o, alongY: true, wall, cells, n, shortest, kept)) sinkSides++;
+                // AB's neighbours go by list order: taken as matching
                 if (inStrip(in calc.cabinetParaVerticleRect, o.x, o.y)) sinkSides++;
             }
         }
 
         double bound = wSink * sinkSides + wNine * nine + wUnfilled * unfilled + wDoor * doorPairs + wLength * lengthPairs - k * price;
 
-        var catalogue = top ? calc.CabinetListData.TopCabinet : calc.CabinetListData.BaseCabinet;
-        int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
         int total = 0;
         for (int p = 0; p < n; p++)
             if (cells[p]) total++;
-        fillOrder.IdsUnique(catalogue, type, out int shortest);
         int longestRun = 0;
         for (int p = 0, run = 0; p < n; p++)
         {
             run = cells[p] ? run + 1 : 0;
             longestRun = Math.Max(longestRun, run);
         }
-        pieceValues(catalogue, type, kept, total, k, wNine, wDoor, wLength);
+        pieceValues(catalogue, type, pairable(wall, kept, cells, n), total, k, wNine, wDoor, wLength);
         double threshold = (top ? calc.totalBestTopScore : calc.totalBestBottomScore) - (top ? calc.totalBestTopPrice : calc.totalBestBottomPrice) * k;
         // The varied pieces as they stand are one of the fills the bound ranges over: when they reach the
         // best so far, so does the bound.
@@ -122,19 +124,28 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
 
         var best = bestFills(longestRun);
         int slack = shortest - 1 + (top ? MIRROR_SLACK : 0);
+        // rated cells a fill leaves count against it, but for those the mirror step may keep empty
+        // (a gap at each end of a run between anchors)
+        int ratedLimit = wall == SearchWall.BC ? 0 : Math.Min(calc.needFillLimit(wall), n);
+        int mirrorCells = top ? 2 * MIRROR_SLACK : 0;
         for (int p = 0; p < n;)
         {
             if (!cells[p]) { p++; continue; }
             // each stretch between kept-empty cells may end on a leftover shorter than the shortest piece
-            int q = p, stayEmpty = 0, stretches = 0;
+            int q = p, stayEmpty = 0, stretches = 0, rated = 0;
             for (; q < n && cells[q]; q++)
             {
                 if (grid[q] == (byte)WALL_PIXEL_TYPE.STAYEMPTY) stayEmpty++;
-                else if (q == p || grid[q - 1] == (byte)WALL_PIXEL_TYPE.STAYEMPTY) stretches++;
+                else
+                {
+                    if (q == p || grid[q - 1] == (byte)WALL_PIXEL_TYPE.STAYEMPTY) stretches++;
+                    if (q < ratedLimit) rated++;
+                }
             }
             int r = q - p;
             double run = double.NegativeInfinity;
-            for (int t = Math.Max(0, r - slack - (stretches - 1) * (shortest - 1) - stayEmpty); t <= r; t++) run = Math.Max(run, best[t]);
+            for (int t = Math.Max(0, r - slack - (stretches - 1) * (shortest - 1) - stayEmpty); t <= r; t++)
+                run = Math.Max(run, best[t] + wUnfilled * Math.Max(0, rated - t - mirrorCells));
             // a run that no fill can leave that few cells of would never be packed so: no bound
             if (double.IsNegativeInfinity(run)) return false;
             bound += run;
@@ -146,6 +157,71 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
 
         for (int i = 1; i < fillOrder.PlacedForPivot.Count; i++) PieceLists.RemoveLast(history, fillOrder.PlacedForPivot[i]);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the branch can still match the sink's nearest neighbours along one axis: always when a
+    /// varied piece may be one of them (nearer than the nearest kept cabinet, or as near), else when two
+    /// kept cabinets at the nearest distances match (between equally near ones list order picks).
+    /// </summary>
+    private bool sinkPairPossible(CabinetObject sink, bool alongY, SearchWall wall, bool[] cells, int n, int shortest, List<CabinetObject> kept)
+    {
+        int at = alongY ? sink.y : sink.x, end = at + sink.length;
+        int before = int.MinValue, after = int.MaxValue;
+        foreach (var c in kept)
+        {
+            int p = alongY ? c.y : c.x;
+            if (p + c.length <= at && at - p < ScoreTerms.SINK_NEIGHBOUR_RANGE) before = Math.Max(before, p);
+            if (p >= end && p - at < ScoreTerms.SINK_NEIGHBOUR_RANGE) after = Math.Min(after, p);
+        }
+        bool nearer(int q) =>
+            (q + shortest <= at && at - q < ScoreTerms.SINK_NEIGHBOUR_RANGE && q >= before)
+            || (q >= end && q - at < ScoreTerms.SINK_NEIGHBOUR_RANGE && q <= after);
+        if (alongX(wall) != alongY)
+        {
+            // the varied pieces stand along the sink's axis, at their cells
+            for (int q = 0; q < n; q++)
+                if (cells[q] && nearer(q)) return true;
+        }
+        else
+        {
+            // every varied piece has its wall's line for its coordinate along the sink's axis
+            var first = fillOrder.PlacedForPivot[0];
+            if (nearer(alongY ? first.y : first.x)) return true;
+        }
+        if (before == int.MinValue || after == int.MaxValue) return false;
+        foreach (var b in kept)
+        {
+            int p = alongY ? b.y : b.x;
+            if (p != before || p + b.length > at || b.door == 0) continue;
+            foreach (var a in kept)
+                if ((alongY ? a.y : a.x) == after && Math.Abs(b.door - a.door) <= ScoreTerms.SINK_DOOR_TOLERANCE) return true;
+        }
+        return false;
+    }
+
+    private readonly List<CabinetObject> pairableCabinets = new();
+
+    /// <summary>
+    /// The kept cabinets a piece of the branch can pair with: pieces on the wall's line share its line
+    /// coordinate, others only where their coordinate along the wall is a varied cell. Every piece the
+    /// branch places stands on the line its replacement stands on; when the varied pieces do not, all.
+    /// </summary>
+    private List<CabinetObject> pairable(SearchWall wall, List<CabinetObject> kept, bool[] cells, int n)
+    {
+        var varied = fillOrder.PlacedForPivot;
+        bool x = alongX(wall);
+        int line = x ? varied[0].y : varied[0].x;
+        for (int i = 1; i < varied.Count; i++)
+            if ((x ? varied[i].y : varied[i].x) != line) return kept;
+        var list = pairableCabinets;
+        list.Clear();
+        foreach (var c in kept)
+        {
+            int along = x ? c.x : c.y;
+            if ((x ? c.y : c.x) == line || ((uint)along < (uint)n && cells[along])) list.Add(c);
+        }
+        return list;
     }
 
     private bool isVaried(CabinetObject o)
