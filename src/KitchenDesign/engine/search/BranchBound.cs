@@ -8,12 +8,13 @@ namespace KitchenDesigner.Engine;
 /// placed after the pivot's replacement, and only those; everything else in the layer stays as it is
 /// until the replacement itself is varied. When even the most favourable layout of those cells cannot
 /// beat the best so far (acceptance is strict), the branch is not built: its pieces leave the history
-/// and the step is not rated. Every term is taken at its most favourable: the sink's neighbours as
-/// matching, the varied cells as all filled, each varied piece as pairing with every other cabinet whose
-/// door or length would pair and with every other varied piece, and each varied run holding the pieces
-/// whose price, less those pairs, is lowest. A run's pieces leave fewer cells than the shortest piece
-/// unfilled at its end, besides its kept-empty cells (and in the wall layer up to three more beside an
-/// anchor).
+/// and the step is not rated; when the replacement's shorter sizes cannot either, it leaves too. Every
+/// term is taken at its most favourable: the sink's neighbours as matching wherever a varied piece may
+/// be one of them, each varied piece as pairing with every cabinet on its wall's line or at a varied
+/// cell's coordinate whose door or length would pair and with every other varied piece, and each varied
+/// run holding the pieces whose price, less those pairs, is lowest. A run's pieces leave fewer cells than
+/// the shortest piece unfilled at its end, besides its kept-empty cells (and in the wall layer up to three
+/// more beside an anchor); the rated cells they leave count against them, but for the mirror step's gaps.
 /// </summary>
 internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
 {
@@ -24,13 +25,26 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
 
     /// <summary>
     /// After a step's fill: whether no layout of the branch it starts can be accepted; then the pieces
-    /// placed after the pivot's replacement leave the history.
+    /// placed after the pivot's replacement leave the history, and the replacement too when no layout
+    /// with any of its sizes can be accepted either (the steps would try its shorter sizes next).
     /// </summary>
     public bool CannotWin(bool top, List<CabinetObject> layer, List<CabinetObject> history)
     {
         if (calc.exhaustiveSearch || fillOrder.PlacedForPivot.Count == 0 || !(top ? calc.hasBestTop : calc.hasBestBottom)) return false;
         if (calc.wallOfRecord(fillOrder.PlacedForPivot[0]) is not { } wall) return false;
+        if (!cannotWin(top, layer, wall, firstVaried: 1)) return false;
+        int drop = cannotWin(top, layer, wall, firstVaried: 0) ? 0 : 1;
+        for (int i = drop; i < fillOrder.PlacedForPivot.Count; i++) PieceLists.RemoveLast(history, fillOrder.PlacedForPivot[i]);
+        return true;
+    }
 
+    private int firstVaried;
+
+    /// <summary>Whether no fill of the cells of the pieces placed from <paramref name="firstVaried"/> on can be accepted.</summary>
+    private bool cannotWin(bool top, List<CabinetObject> layer, SearchWall wall, int firstVaried)
+    {
+        this.firstVaried = firstVaried;
+        var varied = fillOrder.PlacedForPivot;
         double k = calc.mPriceTimes;
         double wSink = top ? calc.mSymmetricScore : 0, wNine = calc.mNineCabinetScore, wUnfilled = calc.mSymmetricFillerScore;
         // the base layer weighs its pairs the other way round
@@ -39,17 +53,25 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
 
         var grid = calc.walls.gridOf(wall, top);
         int n = grid.Length;
-        if (variedCells.Length < n) variedCells = new bool[Math.Max(n, variedCells.Length * 2)];
+        if (variedCells.Length < n)
+        {
+            variedCells = new bool[Math.Max(n, variedCells.Length * 2)];
+            coveredCells = new bool[variedCells.Length];
+        }
         var cells = variedCells;
+        var covered = coveredCells;
         // Kept-empty cells may stay empty (a corner's leg) or be the mirror step's gaps, which a later step
         // may fill: they count as varied cells that a fill may leave.
         for (int p = 0; p < n; p++)
-            cells[p] = grid[p] is (byte)WALL_PIXEL_TYPE.NEEDFILL or (byte)WALL_PIXEL_TYPE.STAYEMPTY;
-        for (int i = 1; i < fillOrder.PlacedForPivot.Count; i++)
         {
-            var o = fillOrder.PlacedForPivot[i];
+            cells[p] = grid[p] is (byte)WALL_PIXEL_TYPE.NEEDFILL or (byte)WALL_PIXEL_TYPE.STAYEMPTY;
+            covered[p] = false;
+        }
+        for (int i = firstVaried; i < varied.Count; i++)
+        {
+            var o = varied[i];
             int p0 = Math.Max(0, positionOn(wall, o)), p1 = Math.Min(n, positionOn(wall, o) + o.length);
-            for (int p = p0; p < p1; p++) cells[p] = true;
+            for (int p = p0; p < p1; p++) cells[p] = covered[p] = true;
         }
 
         // What stays: every item but the varied pieces and the fillers in varied cells.
@@ -57,9 +79,11 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         int nine = 0;
         var kept = fixedCabinets;
         kept.Clear();
+        var catalogue = top ? calc.CabinetListData.TopCabinet : calc.CabinetListData.BaseCabinet;
+        int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
         foreach (var o in layer)
         {
-            if (isVaried(o)) continue;
+            if (o.type == type && isVaried(o, wall, covered, n)) continue;
             if (o.type is TYPE_TOPCABINET_FILLER or TYPE_BASECABINET_FILLER && calc.walls.whollyOn(wall, o))
             {
                 int p = positionOn(wall, o);
@@ -74,15 +98,13 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         int unfilled = top
             ? calc.unfilledCells(calc.CTopVertArray, calc.CTopHorzArray, calc.CTopParaVertArray)
             : calc.unfilledCells(calc.CVertArray, calc.CHorzArray, calc.CParaVertArray);
-        if (wall != SearchWall.BC)
-        {
-            int limit = Math.Min(calc.needFillLimit(wall), n);
-            for (int p = 0; p < limit; p++)
-                if (cells[p] && grid[p] == (byte)WALL_PIXEL_TYPE.NEEDFILL) unfilled--;
-        }
+        // rated cells a fill leaves count against it, but for those the mirror step may keep empty
+        // (a gap at each end of a run between anchors)
+        int ratedLimit = wall == SearchWall.BC ? 0 : Math.Min(calc.needFillLimit(wall), n);
+        int mirrorCells = top ? 2 * MIRROR_SLACK : 0;
+        for (int p = 0; p < ratedLimit; p++)
+            if (cells[p] && grid[p] == (byte)WALL_PIXEL_TYPE.NEEDFILL) unfilled--;
 
-        var catalogue = top ? calc.CabinetListData.TopCabinet : calc.CabinetListData.BaseCabinet;
-        int type = top ? TYPE_TOPCABINET_W : TYPE_BASIC_B;
         fillOrder.IdsUnique(catalogue, type, out int shortest);
 
         int sinkSides = 0;
@@ -100,41 +122,17 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
 
         double bound = wSink * sinkSides + wNine * nine + wUnfilled * unfilled + wDoor * doorPairs + wLength * lengthPairs - k * price;
 
-        int total = 0;
-        for (int p = 0; p < n; p++)
-            if (cells[p]) total++;
-        int longestRun = 0;
-        for (int p = 0, run = 0; p < n; p++)
-        {
-            run = cells[p] ? run + 1 : 0;
-            longestRun = Math.Max(longestRun, run);
-        }
-        pieceValues(catalogue, type, pairable(wall, kept, cells, n), total, k, wNine, wDoor, wLength);
-        double threshold = (top ? calc.totalBestTopScore : calc.totalBestBottomScore) - (top ? calc.totalBestTopPrice : calc.totalBestBottomPrice) * k;
-        // The varied pieces as they stand are one of the fills the bound ranges over: when they reach the
-        // best so far, so does the bound.
-        double standing = bound;
-        for (int i = 1; i < fillOrder.PlacedForPivot.Count; i++)
-        {
-            int index = plainIndexOf(fillOrder.PlacedForPivot[i]);
-            if (index < 0) return false;
-            standing += entryValues[index];
-        }
-        if (standing + 0.5 >= threshold) return false;
-
-        var best = bestFills(longestRun);
-        int slack = shortest - 1 + (top ? MIRROR_SLACK : 0);
-        // rated cells a fill leaves count against it, but for those the mirror step may keep empty
-        // (a gap at each end of a run between anchors)
-        int ratedLimit = wall == SearchWall.BC ? 0 : Math.Min(calc.needFillLimit(wall), n);
-        int mirrorCells = top ? 2 * MIRROR_SLACK : 0;
+        // the runs of varied cells: where, their kept-empty cells, stretches between those, rated cells
+        var runs = variedRuns;
+        runs.Clear();
+        int total = 0, longestRun = 0, leftByStanding = 0;
         for (int p = 0; p < n;)
         {
             if (!cells[p]) { p++; continue; }
-            // each stretch between kept-empty cells may end on a leftover shorter than the shortest piece
-            int q = p, stayEmpty = 0, stretches = 0, rated = 0;
+            int q = p, stayEmpty = 0, stretches = 0, rated = 0, filled = 0;
             for (; q < n && cells[q]; q++)
             {
+                if (covered[q]) filled++;
                 if (grid[q] == (byte)WALL_PIXEL_TYPE.STAYEMPTY) stayEmpty++;
                 else
                 {
@@ -142,22 +140,44 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
                     if (q < ratedLimit) rated++;
                 }
             }
-            int r = q - p;
+            runs.Add((q - p, stayEmpty, stretches, rated));
+            total += q - p;
+            longestRun = Math.Max(longestRun, q - p);
+            leftByStanding += Math.Max(0, rated - filled - mirrorCells);
+            p = q;
+        }
+        pieceValues(catalogue, type, pairable(wall, kept, cells, n), total, k, wNine, wDoor, wLength);
+        double threshold = (top ? calc.totalBestTopScore : calc.totalBestBottomScore) - (top ? calc.totalBestTopPrice : calc.totalBestBottomPrice) * k;
+        // The varied pieces as they stand are one of the fills the bound ranges over: when they reach the
+        // best so far, so does the bound.
+        double standing = bound + wUnfilled * leftByStanding;
+        for (int i = firstVaried; i < varied.Count; i++)
+        {
+            int index = plainIndexOf(varied[i]);
+            if (index < 0) return false;
+            standing += entryValues[index];
+        }
+        if (standing + 0.5 >= threshold) return false;
+
+        var best = bestFills(longestRun);
+        int slack = shortest - 1 + (top ? MIRROR_SLACK : 0);
+        foreach (var (r, stayEmpty, stretches, rated) in runs)
+        {
+            // each stretch between kept-empty cells may end on a leftover shorter than the shortest piece
             double run = double.NegativeInfinity;
             for (int t = Math.Max(0, r - slack - (stretches - 1) * (shortest - 1) - stayEmpty); t <= r; t++)
                 run = Math.Max(run, best[t] + wUnfilled * Math.Max(0, rated - t - mirrorCells));
             // a run that no fill can leave that few cells of would never be packed so: no bound
             if (double.IsNegativeInfinity(run)) return false;
             bound += run;
-            p = q;
         }
 
         // a margin for the single-precision sums of the wall layer's score
-        if (bound + 0.5 >= threshold) return false;
-
-        for (int i = 1; i < fillOrder.PlacedForPivot.Count; i++) PieceLists.RemoveLast(history, fillOrder.PlacedForPivot[i]);
-        return true;
+        return bound + 0.5 < threshold;
     }
+
+    private bool[] coveredCells = new bool[256];
+    private readonly List<(int cells, int stayEmpty, int stretches, int rated)> variedRuns = new();
 
     /// <summary>
     /// Whether the branch can still match the sink's nearest neighbours along one axis: always when a
@@ -212,7 +232,7 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         var varied = fillOrder.PlacedForPivot;
         bool x = alongX(wall);
         int line = x ? varied[0].y : varied[0].x;
-        for (int i = 1; i < varied.Count; i++)
+        for (int i = 0; i < varied.Count; i++)
             if ((x ? varied[i].y : varied[i].x) != line) return kept;
         var list = pairableCabinets;
         list.Clear();
@@ -224,9 +244,12 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         return list;
     }
 
-    private bool isVaried(CabinetObject o)
+    private bool isVaried(CabinetObject o, SearchWall wall, bool[] covered, int n)
     {
-        for (int i = 1; i < fillOrder.PlacedForPivot.Count; i++)
+        // a varied piece starts in a cell varied pieces cover
+        int p = positionOn(wall, o);
+        if ((uint)p >= (uint)n || !covered[p]) return false;
+        for (int i = firstVaried; i < fillOrder.PlacedForPivot.Count; i++)
             if (ReferenceEquals(fillOrder.PlacedForPivot[i], o)) return true;
         return false;
     }
