@@ -146,7 +146,7 @@ public partial class Calc : Behaviour
             cabinetParaVertHeight = length;
         }
 
-        resetBests();
+        acceptance.Reset();
         calcKrStaticState = false;
         calcState = (int)CALC_STATE.INPUT_BUILDING_DIMENSION;
 
@@ -184,7 +184,7 @@ public partial class Calc : Behaviour
     /// <summary>Drops the layout results but keeps the room, the plan items and the First slot.</summary>
     public void resetCabinet()
     {
-        resetBests();
+        acceptance.Reset();
         calcKrStaticState = false;
         treeBaseHistoryArray = new();
         treeTopHistoryArray = new();

@@ -95,6 +95,37 @@ public partial class Calc
     {
         var wall = (VelmoEngine.WALL_TYPE)record.wallType;
         int total = (int)record.wallTotalLength;
+        var obstacles = defaultObstacles(placed, upTheWall);
+
+        bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
+        for (int k = 0; k <= total; k++)
+        {
+            foreach (int p in k == 0 ? [preferred] : (ReadOnlySpan<int>)[preferred - k, preferred + k])
+            {
+                if (p < 0 || p + length > total) continue;
+                if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
+                // next to a corner it stands flush with the other wall: a narrower gap there is of no use
+                if ((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE)) continue;
+                if (standsFree(wall, p, length, depth, obstacles)) return p;
+            }
+        }
+        return null;
+    }
+
+    private bool standsFree(VelmoEngine.WALL_TYPE wall, int p, int length, int depth, List<PlanRect> obstacles)
+    {
+        var rect = alongWall(wall, p, length, depth);
+        foreach (var o in obstacles)
+            if (o.overlap(rect) > 0) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// What a default keeps clear of: the items placed before it, the other floor items (the window only for
+    /// tall items and the hood, as far as a wall cabinet before it reaches) and the door gaps.
+    /// </summary>
+    private List<PlanRect> defaultObstacles(List<CabinetObject> placed, bool upTheWall)
+    {
         var obstacles = new List<PlanRect>();
         foreach (var o in placed) obstacles.AddRange(footprintOf(o));
         foreach (var o in homeApplicances)
@@ -113,24 +144,7 @@ public partial class Calc
             obstacles.AddRange(footprintOf(o));
         }
         obstacles.AddRange(doorZones());
-
-        bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
-        for (int k = 0; k <= total; k++)
-        {
-            foreach (int p in k == 0 ? [preferred] : (ReadOnlySpan<int>)[preferred - k, preferred + k])
-            {
-                if (p < 0 || p + length > total) continue;
-                if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
-                // next to a corner it stands flush with the other wall: a narrower gap there is of no use
-                if ((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE)) continue;
-                var rect = alongWall(wall, p, length, depth);
-                bool free = true;
-                foreach (var o in obstacles)
-                    if (o.overlap(rect) > 0) { free = false; break; }
-                if (free) return p;
-            }
-        }
-        return null;
+        return obstacles;
     }
 
     /// <summary>The door gaps of OA, OC and AB with the room in front of them.</summary>

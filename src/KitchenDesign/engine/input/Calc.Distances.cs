@@ -44,15 +44,22 @@ public partial class Calc
             case VelmoEngine.WALL_TYPE.WALL_BC when hasGap(wall):
                 return (int)(wall.wallMiddle + wall.wallLeft + (wall.wallRight - length) / 2);
             case VelmoEngine.WALL_TYPE.WALL_OA:
-            case VelmoEngine.WALL_TYPE.WALL_AB:
             case VelmoEngine.WALL_TYPE.WALL_OC:
-                int free = (int)(total - length);
-                return free < 2 * CORNER_CLEARANCE ? CORNER_CLEARANCE : free / 2;
+                // never behind the walk-in closet in corner O (a window's default on a short wall)
+                return Math.Max(centred(total, length), closetLength());
+            case VelmoEngine.WALL_TYPE.WALL_AB:
+                return centred(total, length);
             case VelmoEngine.WALL_TYPE.WALL_BC:
                 return (int)(total - length) / 2;
             default:
                 return 0;
         }
+    }
+
+    private static int centred(double total, double length)
+    {
+        int free = (int)(total - length);
+        return free < 2 * CORNER_CLEARANCE ? CORNER_CLEARANCE : free / 2;
     }
 
     /// <summary>Default fridge distance on a wall: at an end of the run, by the open wall and the side chosen.</summary>
@@ -145,13 +152,25 @@ public partial class Calc
         NotificationCentre.PostNotification(this, "OnCalcResult");
     }
 
-    /// <summary>Centres the sink under the window, on the window's wall; needs both inputs.</summary>
+    /// <summary>
+    /// Centres the sink under the window, on the window's wall; needs both inputs. Where the centre stands
+    /// on another floor item (the walk-in closet beside a window near corner O) or in a door gap, the sink
+    /// takes the nearest free place instead.
+    /// </summary>
     public void setPipeInWindow()
     {
         var sink = getBasinApplicanceInfo();
         var window = getApplicanceInfo(TYPE_HOMEAPPLICANCES_WINDOW);
         if (sink == null || window == null) return;
         int distance = (int)(window.distance + window.length / 2 - sink.length / 2);
+        if (getWallInfo(window.wallType) is { } wall)
+        {
+            int length = (int)sink.length, depth = entryDepth(sink);
+            var none = new List<CabinetObject>();
+            if (!standsFree((VelmoEngine.WALL_TYPE)wall.wallType, distance, length, depth, defaultObstacles(none, upTheWall: false))
+                && freePlace(wall, length, depth, distance, none, upTheWall: false, clearCorners: false, evenPreferred: false) is int free)
+                distance = free;
+        }
         setBasinPos((VelmoEngine.WALL_TYPE)window.wallType, (VelmoEngine.CORNER_TYPE)window.cornerType, distance);
     }
 

@@ -119,6 +119,54 @@ public partial class Calc
                 syncApplicances(VelmoEngine.WALL_TYPE.ISLAND, VelmoEngine.CORNER_TYPE.CORNER_O, 0, TYPE_ISLAND);
                 break;
         }
+        keepDoorsClear();
+    }
+
+    /// <summary>How far the cabinets of a neighbouring wall may reach past a door's casing.</summary>
+    private const int DOOR_CASING = 4;
+
+    /// <summary>How far a wall cabinet reaches into the room.</summary>
+    private const int WALL_CABINET_DEPTH = 12;
+
+    /// <summary>
+    /// A door near a corner: the cells of the other walls whose cabinets would stand in front of it (its
+    /// gap, less a casing at each side, and the room before it) are kept empty, by a base cabinet's depth
+    /// in the base layer and a wall cabinet's in the wall layer. The grids of every wall are rebuilt
+    /// before a search, so a door that moved leaves no cells behind.
+    /// </summary>
+    private void keepDoorsClear()
+    {
+        foreach (var door in wallInfoList)
+        {
+            var type = (VelmoEngine.WALL_TYPE)door.wallType;
+            if (door.wallMiddle <= 0 || type is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) continue;
+            int start = (int)(type == VelmoEngine.WALL_TYPE.WALL_OC ? door.wallLeft : door.wallRight);
+            int width = (int)(start + door.wallMiddle) - start - 2 * DOOR_CASING;
+            if (width <= 0) continue;
+            var zone = alongWall(type, start + DOOR_CASING, width, DOOR_CLEARANCE);
+            foreach (var other in wallInfoList)
+            {
+                var near = (VelmoEngine.WALL_TYPE)other.wallType;
+                if (near == type) continue;
+                switch (near)
+                {
+                    case VelmoEngine.WALL_TYPE.WALL_OA: keepClear(zone, near, CHorzArray, CTopHorzArray); break;
+                    case VelmoEngine.WALL_TYPE.WALL_OC: keepClear(zone, near, CVertArray, CTopVertArray); break;
+                    case VelmoEngine.WALL_TYPE.WALL_AB: keepClear(zone, near, CParaVertArray, CTopParaVertArray); break;
+                    case VelmoEngine.WALL_TYPE.WALL_BC: keepClear(zone, near, CParaHorzArray, CTopParaHorzArray); break;
+                }
+            }
+        }
+    }
+
+    private void keepClear(PlanRect zone, VelmoEngine.WALL_TYPE wall, byte[] baseGrid, byte[] topGrid)
+    {
+        for (int i = 0; i < baseGrid.Length; i++)
+            if (baseGrid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL && alongWall(wall, i, 1, SearchWalls.WALL_BAND).overlap(zone) > 0)
+                baseGrid[i] = (byte)WALL_PIXEL_TYPE.STAYEMPTY;
+        for (int i = 0; i < topGrid.Length; i++)
+            if (topGrid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL && alongWall(wall, i, 1, WALL_CABINET_DEPTH).overlap(zone) > 0)
+                topGrid[i] = (byte)WALL_PIXEL_TYPE.STAYEMPTY;
     }
 
     private static bool isWallPart(double length) => double.IsFinite(length) && length >= 0 && length <= MAX_WALL_LENGTH;

@@ -30,7 +30,7 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
     /// </summary>
     public bool CannotWin(bool top, List<CabinetObject> layer, List<CabinetObject> history)
     {
-        if (calc.exhaustiveSearch || fillOrder.PlacedForPivot.Count == 0 || !(top ? calc.hasBestTop : calc.hasBestBottom)) return false;
+        if (calc.exhaustiveSearch || fillOrder.PlacedForPivot.Count == 0 || !calc.acceptance.HasBest(top)) return false;
         if (calc.wallOfRecord(fillOrder.PlacedForPivot[0]) is not { } wall) return false;
         if (!cannotWin(top, layer, wall, firstVaried: 1)) return false;
         int drop = cannotWin(top, layer, wall, firstVaried: 0) ? 0 : 1;
@@ -93,14 +93,14 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
             if (o.length == 9) nine++;
             if (o.type < TYPE_CABINET_END) kept.Add(o);
         }
-        var (lengthPairs, doorPairs) = calc.pairCounter.Count(kept);
+        var (lengthPairs, doorPairs) = calc.scoreCounts.CabinetPairs(kept);
 
         int unfilled = top
-            ? calc.unfilledCells(calc.CTopVertArray, calc.CTopHorzArray, calc.CTopParaVertArray)
-            : calc.unfilledCells(calc.CVertArray, calc.CHorzArray, calc.CParaVertArray);
+            ? calc.scoreCounts.UnfilledCells(calc.CTopVertArray, calc.CTopHorzArray, calc.CTopParaVertArray)
+            : calc.scoreCounts.UnfilledCells(calc.CVertArray, calc.CHorzArray, calc.CParaVertArray);
         // rated cells a fill leaves count against it, but for those the mirror step may keep empty
         // (a gap at each end of a run between anchors)
-        int ratedLimit = wall == SearchWall.BC ? 0 : Math.Min(calc.needFillLimit(wall), n);
+        int ratedLimit = wall == SearchWall.BC ? 0 : Math.Min(calc.scoreCounts.NeedFillLimit(wall), n);
         int mirrorCells = top ? 2 * MIRROR_SLACK : 0;
         for (int p = 0; p < ratedLimit; p++)
             if (cells[p] && grid[p] == (byte)WALL_PIXEL_TYPE.NEEDFILL) unfilled--;

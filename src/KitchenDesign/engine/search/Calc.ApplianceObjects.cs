@@ -22,7 +22,4 @@ public partial class Calc
 
     /// <summary>The stove's span on the base grids becomes NEEDFILL again.</summary>
     public void clearKitchenRangeWall() => applianceObjects.MarkStoves(WALL_PIXEL_TYPE.NEEDFILL);
-
-    /// <summary>Every cabinet a fill places is a clone of a catalogue entry.</summary>
-    private static CabinetObject newPiece(CabinetObject source) => CabinetObject.Clone(source);
 }

@@ -5,13 +5,10 @@ namespace KitchenDesigner.Engine;
 
 /// <summary>
 /// Run scanners over the per-wall cell grids (<see cref="WallCells"/> does the scanning): only free runs
-/// of <see cref="MIN_RUN_LENGTH"/> cells or more are offered to the fills. Scanners only read cells.
+/// of <see cref="WallCells.MIN_RUN_LENGTH"/> cells or more are offered to the fills. Scanners only read cells.
 /// </summary>
 public partial class Calc
 {
-    /// <summary>Shortest free run a fill is offered; shorter leftovers are closed by a filler.</summary>
-    public const int MIN_RUN_LENGTH = 9;
-
     /// <summary>The first free run of at least nine cells, from cell 0 upwards.</summary>
     public (int start, int end) getLastEmptyVector(byte[] CWArray) => WallCells.FirstRunFrom(CWArray, 0);
 

@@ -50,12 +50,16 @@ public partial class Calc
         pivots = new PivotFinder(this);
         kept = new KeptEntries(this, walls);
         fillerSlide = new FillerSlide(this);
+        mirror = new WallCabinetMirror(this, walls);
+        acceptance = new CandidateAcceptance(this);
+        scoreCounts = new ScoreCounts(this, walls);
         wallCabinetMerge = new WallCabinetMerge(this);
         topCorners = new WallCornerCabinets(this);
         budget = new RequestBudget(this);
         fillOrder = new FillOrder(this);
         equivalentFills = new EquivalentFills(this);
         branchBound = new BranchBound(this, fillOrder);
+        runFill = new RunFill(this, walls, fillOrder, mirror, stepPieces);
     }
 
     // Result slots: First (KR_STATIC), Second (KR_MOVEABLE), Third (NORMAL_FILL).

@@ -39,7 +39,7 @@ public partial class Calc
             return;
         }
         isCalcRunning = true;
-        Interlocked.Exchange(ref ratedCount, 0);
+        acceptance.ClearRatedCount();
         try
         {
             checkCorner();
@@ -113,7 +113,7 @@ public partial class Calc
         budget.BeginPass(firstPass: true);
         equivalentFillCount = 0;
         boundedBranchCount = 0;
-        resetBests();
+        acceptance.Reset();
         mCalcMode = CALC_MODE.KR_STATIC;
         calcKrStaticState = true;
         CalcBestTop(true);
@@ -125,7 +125,7 @@ public partial class Calc
     public void calcNormalCabinetKrMoveable()
     {
         budget.BeginPass(firstPass: false);
-        resetBests();
+        acceptance.Reset();
         mCalcMode = CALC_MODE.KR_MOVEABLE;
         CalcBestTop(false);
         CalcBestBottom(false);

@@ -4,11 +4,14 @@ namespace KitchenDesigner.Engine;
 /// <summary>
 /// Scans and marks of one wall's cell grid. A free run is a stretch of NEEDFILL cells, given as
 /// (start, end) with end one past its last cell; a scan that finds no run of at least
-/// <see cref="Calc.MIN_RUN_LENGTH"/> cells gives (n, n), n being the grid's length. Marks skip the cells
+/// <see cref="MIN_RUN_LENGTH"/> cells gives (n, n), n being the grid's length. Marks skip the cells
 /// outside the grid.
 /// </summary>
 internal static class WallCells
 {
+    /// <summary>Shortest free run a fill is offered; shorter leftovers are closed by a filler.</summary>
+    public const int MIN_RUN_LENGTH = 9;
+
     private const byte NeedFill = (byte)Calc.WALL_PIXEL_TYPE.NEEDFILL;
 
     /// <summary>The first free run of at least nine cells at or after <paramref name="from"/>; a run that contains it is measured from it.</summary>
@@ -24,7 +27,7 @@ internal static class WallCells
             int start = i + found;
             int length = cells[start..].IndexOfAnyExcept(NeedFill);
             int end = length < 0 ? n : start + length;
-            if (end - start >= Calc.MIN_RUN_LENGTH) return (start, end);
+            if (end - start >= MIN_RUN_LENGTH) return (start, end);
             i = end;
         }
         return (n, n);
@@ -47,7 +50,7 @@ internal static class WallCells
             int before = cells[..(last + 1)].LastIndexOfAnyExcept(NeedFill);
             int start = before + 1;
             int end = last + 1;
-            if (end - start >= Calc.MIN_RUN_LENGTH) return (start, end);
+            if (end - start >= MIN_RUN_LENGTH) return (start, end);
             i = before;
         }
         return (n, n);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Shell;
 using static KitchenDesigner.Engine.VelmoEngine;
@@ -113,6 +114,34 @@ public class CalcDistanceTests
 
         Assert.Equal("OA 0 43", Place(c.getBasinApplicanceInfo()));
         Assert.Equal((43, 0, 73, 0), CalcBed.Segment(c.getBasinCabinet()!));
+    }
+
+    /// <summary>
+    /// The walk-in closet stands in corner O, 30 in along OA and OC: a window at its default place, and the
+    /// sink centred under a window, stay clear of it.
+    /// </summary>
+    [Theory]
+    // the window step's default place on a short wall: centred it would stand 4 in behind the closet
+    [InlineData(WALL_TYPE.WALL_OC, 80, 36, 30, null, 30, 33)]
+    [InlineData(WALL_TYPE.WALL_OA, 85, 36, 30, null, 30, 33)]
+    // a window narrower than the sink beside the closet: centred, the sink would stand in it
+    [InlineData(WALL_TYPE.WALL_OC, 130, 24, 36, 30, 30, 30)]
+    // clear of the closet the sink stays centred
+    [InlineData(WALL_TYPE.WALL_OA, 130, 24, 36, 40, 40, 34)]
+    public void BesideTheWalkInClosetTheWindowAndTheSinkStayClearOfIt(WALL_TYPE wall, int length, int window, int sink, int? typed, int windowAt, int sinkAt)
+    {
+        using var bed = new CalcBed();
+        var c = bed.Calc;
+        KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.L, KITCHEN_SUB_TYPES.L_5);
+        c.setBrokenWallLength(wall, length, 0, 0, false);
+        c.setPipeLength(sink, 0, "Sink");
+        c.setWindowLength((double)window);
+        c.setWindowPos(wall, CORNER_TYPE.CORNER_O, typed ?? c.getDefaultDistance(c.getWallInfo(wall), window));
+
+        c.setPipeInWindow();
+
+        Assert.Equal(windowAt, (int)c.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_WINDOW)!.distance);
+        Assert.Equal(sinkAt, (int)c.getBasinApplicanceInfo()!.distance);
     }
 
     [Fact]

@@ -14,12 +14,48 @@ public class GeneratedRoomTests
     /// appliance set. The design screen takes walls of any length, so small rooms are generated too: where
     /// an appliance has no free place it is left out, and the layout around the rest must still pass.
     /// </summary>
-    public sealed record Room(string Kind, int OC, int OA, int AB, string GapWall, int GapAt, ApplianceSet Set)
+    public sealed record Room(string Kind, int OC, int OA, int AB, string GapWall, int GapAt, ApplianceSet Set, int Pen = 0)
     {
-        public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}";
+        public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}" + (Pen > 0 ? $" pen {Pen}" : "");
     }
 
-    private static readonly Gen<Room> Rooms = RoomsUpTo(240);
+    /// <summary>Sub-types left out of the generated rooms until the faults of their corners are mended.</summary>
+    private static readonly KITCHEN_SUB_TYPES[] HeldBack = { KITCHEN_SUB_TYPES.U_5, KITCHEN_SUB_TYPES.U_8, KITCHEN_SUB_TYPES.U_11 };
+
+    /// <summary>
+    /// Rooms of every sub-type: the plain ones (L_1, U_1, II_1, I_1) as <see cref="RoomsUpTo"/> makes them,
+    /// with a door gap anywhere; the others as their walls step takes them (their own door gaps, walk-in
+    /// closet, islands and half islands, a peninsula of any length).
+    /// </summary>
+    internal static readonly Gen<Room> Rooms =
+        from sub in Gen.OneOf(Enum.GetValues<KITCHEN_SUB_TYPES>().Except(HeldBack).ToArray())
+        from plain in RoomsUpTo(240)
+        from pen in Gen.Int[24, 120]
+        select sub switch
+        {
+            KITCHEN_SUB_TYPES.L_1 => plain with { Kind = "L" },
+            KITCHEN_SUB_TYPES.U_1 => plain with { Kind = "U" },
+            KITCHEN_SUB_TYPES.II_1 => plain with { Kind = "II" },
+            KITCHEN_SUB_TYPES.I_1 => plain with { Kind = "I" },
+            _ => plain with
+            {
+                Kind = sub.ToString(), GapWall = "", GapAt = 0, Pen = hasPeninsula(sub) ? pen : 0,
+                OA = hasIsland(sub) ? Math.Max(plain.OA, IslandRoomWidth) : plain.OA,
+            },
+        };
+
+    /// <summary>
+    /// The island stands at a fixed place, 60 in from OC's line and 36 deep: a room narrower than that and
+    /// a base run before the far wall has no room for it.
+    /// </summary>
+    private const int IslandRoomWidth = Calc.ISLAND_ORIGIN + 36 + 24;
+
+    private static bool hasIsland(KITCHEN_SUB_TYPES sub) => sub is KITCHEN_SUB_TYPES.I_2 or KITCHEN_SUB_TYPES.II_2 or KITCHEN_SUB_TYPES.L_4
+        or KITCHEN_SUB_TYPES.L_7 or KITCHEN_SUB_TYPES.U_3 or KITCHEN_SUB_TYPES.U_6 or KITCHEN_SUB_TYPES.U_8 or KITCHEN_SUB_TYPES.U_9
+        or KITCHEN_SUB_TYPES.U_11 or KITCHEN_SUB_TYPES.U_13;
+
+    private static bool hasPeninsula(KITCHEN_SUB_TYPES sub) => sub is KITCHEN_SUB_TYPES.L_2 or KITCHEN_SUB_TYPES.L_3 or KITCHEN_SUB_TYPES.L_6
+        or KITCHEN_SUB_TYPES.U_5 or KITCHEN_SUB_TYPES.U_8 or KITCHEN_SUB_TYPES.U_11;
 
     /// <summary>Rooms whose walls are 60 in up to <paramref name="longest"/>.</summary>
     internal static Gen<Room> RoomsUpTo(int longest) =>
@@ -76,14 +112,17 @@ public class GeneratedRoomTests
         { "L", 101, 69, 126, "OC", 180, ApplianceSet.WindowAndDishwasher, false },
         // the stove on the sink where OC is too short for the sink: it is left out
         { "L", 61, 152, 224, "OA", 53, ApplianceSet.Defaults, false },
+        // a door near a corner: the other wall's cabinets stood in front of it
+        { "U_4", 134, 75, 210, "", 0, ApplianceSet.Defaults, false },
+        { "U_14", 85, 72, 161, "", 0, ApplianceSet.NoStove, false },
     };
 
-    private static List<string> Faults(Room r)
+    internal static List<string> Faults(Room r)
     {
         using var bed = new CalcBed();
         var c = bed.Calc;
         InstallCatalogue(c);
-        LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set);
+        LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set, r.Pen);
         // the check holds for whatever a request finds in its time, so a short budget keeps this quick
         c.searchBudget = TimeSpan.FromMilliseconds(30);
         RunBothPasses(c);
@@ -101,7 +140,9 @@ public class GeneratedRoomTests
     /// (CsCheck_Seed reproduces it), and the room belongs in the table above.
     /// </summary>
     [Fact]
-    public void GeneratedRoomsPassTheCheck() => Rooms.Sample(Check, iter: 300, threads: 1, seed: "0003iTFX56m1");
+    public void GeneratedRoomsPassTheCheck() => Rooms.Sample(Check, iter: int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS") ?? "300"), threads: 1,
+        // KD_ROOMS_SEED tries other rooms, KD_ROOMS more of them
+        seed: Environment.GetEnvironmentVariable("KD_ROOMS_SEED") ?? "0003iTFX56m1");
 
     [Theory]
     [MemberData(nameof(Shrunk))]

@@ -59,13 +59,15 @@ public static class LayoutRoom
         if (sink == null || sink.wallType == (int)WALL_TYPE.WALL_NONE) return;
         var wall = (WALL_TYPE)sink.wallType;
         var corner = (CORNER_TYPE)sink.cornerType;
-        // over the sink, within the wall and clear of its door gap; a sink with no such place gets no window
+        // over the sink, within the wall and clear of its door gap; a sink with no such place gets no window.
+        // The window step counts distances on OA and OC from the walk-in closet.
         var record = calc.getWallInfo(wall);
         double total = record?.wallTotalLength ?? 0;
         double gapFrom = record == null ? 0 : wall == WALL_TYPE.WALL_OC ? record.wallLeft : record.wallRight;
         double gapTo = gapFrom + (record?.wallMiddle ?? 0);
+        int closet = wall is WALL_TYPE.WALL_OA or WALL_TYPE.WALL_OC ? calc.getApplicanceLength(Calc.TYPE_HOMEAPPLICANCES_WALKIN_CLOSET) : 0;
         double? windowAt = new[] { 3, 2, 4, 1, 5, 0, 6 }.Select(k => sink.distance - k)
-            .Cast<double?>().FirstOrDefault(p => p >= 0 && p + 36 <= total && (gapTo <= gapFrom || p + 36 <= gapFrom || p >= gapTo));
+            .Cast<double?>().FirstOrDefault(p => p >= closet && p + 36 <= total && (gapTo <= gapFrom || p + 36 <= gapFrom || p >= gapTo));
         if (windowAt == null) return;
         calc.setWindowLength(36.0);
         calc.setWindowPos(wall, corner, windowAt.Value);
@@ -98,7 +100,7 @@ public static class LayoutRoom
 
     /// <summary>
     /// Sets up a room by name: a generated room as its test names it ("L OC 95 OA 83 AB 97 gap OA@104
-    /// Defaults"); a template ("L_1", "U_4", ...) with "+window" or "+nostove"; "L_n", the L
+    /// Defaults", "U_5 OC 88 OA 86 AB 120 gap @0 Defaults pen 70"); a template ("L_1", "U_4", ...) with "+window" or "+nostove"; "L_n", the L
     /// template with both walls n long; "U_a_b_c", the U template with OC a, OA b and AB c and the
     /// defaults; "U_168_192_168", that U with the sink and a dishwasher under a window on OA, the range on
     /// OC and the fridge on AB.
@@ -107,10 +109,11 @@ public static class LayoutRoom
     {
         var parts = name.Split('_');
         var words = name.Split(' ');
-        if (words.Length == 10 && words[1] == "OC" && words[7] == "gap")
+        if (words.Length is 10 or 12 && words[1] == "OC" && words[7] == "gap")
         {
             var gap = words[8].Split('@');
-            Room(calc, words[0], (int)Inches(words[2]), (int)Inches(words[4]), (int)Inches(words[6]), gap[0], (int)Inches(gap[1]), Enum.Parse<ApplianceSet>(words[9]));
+            Room(calc, words[0], (int)Inches(words[2]), (int)Inches(words[4]), (int)Inches(words[6]), gap[0], (int)Inches(gap[1]), Enum.Parse<ApplianceSet>(words[9]),
+                words.Length == 12 ? (int)Inches(words[11]) : 0);
         }
         else if (name == "U_168_192_168")
         {
@@ -148,8 +151,13 @@ public static class LayoutRoom
     /// starting gapAt from its start corner, as the wall panel sets them: a gap needs 36 in and a part of
     /// 20 in beside it, else the wall is whole.
     /// </summary>
-    public static void Room(Calc calc, string kind, int oc, int oa, int ab, string gapWall, int gapAt, ApplianceSet set)
+    public static void Room(Calc calc, string kind, int oc, int oa, int ab, string gapWall, int gapAt, ApplianceSet set, int pen = 0)
     {
+        if (kind.Contains('_'))
+        {
+            SubTypeRoom(calc, Enum.Parse<KITCHEN_SUB_TYPES>(kind), oc, oa, ab, pen, set);
+            return;
+        }
         var (template, walls) = kind switch
         {
             "L" => (KITCHEN_SUB_TYPES.L_1, new[] { (WALL_TYPE.WALL_OC, oc), (WALL_TYPE.WALL_OA, oa) }),
@@ -170,6 +178,41 @@ public static class LayoutRoom
             // the part at the start corner is wallRight on OA and AB, wallLeft on OC
             if (wall == WALL_TYPE.WALL_OC) VelmoEngine.Instance.setBrokenWallLength(wall, first, 36, length - 36 - first, false);
             else VelmoEngine.Instance.setBrokenWallLength(wall, length - 36 - first, 36, first, false);
+        }
+        Place(calc, set);
+    }
+
+    /// <summary>
+    /// A sub-type's room as its walls step takes it: each wall the template made gets its length (OC, OA,
+    /// AB) through the row the step shows, the longer part of a wall with a door gap (the other part and
+    /// the gap stay); a peninsula gets <paramref name="pen"/> (0: the template's), and BC's right row spans the peninsula's
+    /// gap to the room's width. The walk-in closet, islands and half islands are the template's.
+    /// </summary>
+    public static void SubTypeRoom(Calc calc, KITCHEN_SUB_TYPES sub, int oc, int oa, int ab, int pen, ApplianceSet set)
+    {
+        Template(sub);
+        var lengths = new Dictionary<WALL_TYPE, int> { [WALL_TYPE.WALL_OC] = oc, [WALL_TYPE.WALL_OA] = oa, [WALL_TYPE.WALL_AB] = ab };
+        // the step's rows in the order it asks for them
+        foreach (var type in new[] { WALL_TYPE.WALL_OC, WALL_TYPE.WALL_OA, WALL_TYPE.WALL_AB, WALL_TYPE.WALL_BC })
+        {
+            if (calc.getWallInfo(type) is not { } w) continue;
+            double left = w.wallLeft, gap = w.wallMiddle, right = w.wallRight;
+            bool leftRow = left > right;
+            if (w.isHalfIsland)
+            {
+                // a peninsula shorter than the room it stands across
+                int across = type == WALL_TYPE.WALL_BC ? Calc.cabinetWidth : (int)(calc.getWallInfo(WALL_TYPE.WALL_OC)?.wallTotalLength ?? 120);
+                int length = pen > 0 ? Math.Clamp(pen, 24, Math.Max(24, across - 36)) : (int)(leftRow ? left : right);
+                if (leftRow) left = length;
+                else right = length;
+                if (type == WALL_TYPE.WALL_BC && !leftRow) gap = Calc.cabinetWidth - right - left;
+            }
+            else if (lengths.TryGetValue(type, out int total))
+            {
+                if (leftRow) left = total - gap - right;
+                else right = total - gap - left;
+            }
+            VelmoEngine.Instance.setBrokenWallLength(type, left, gap, right, w.isHalfIsland);
         }
         Place(calc, set);
     }
