@@ -33,7 +33,8 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         if (calc.exhaustiveSearch || fillOrder.PlacedForPivot.Count == 0 || !calc.acceptance.HasBest(top)) return false;
         if (calc.wallOfRecord(fillOrder.PlacedForPivot[0]) is not { } wall) return false;
         if (!cannotWin(top, layer, wall, firstVaried: 1)) return false;
-        int drop = cannotWin(top, layer, wall, firstVaried: 0) ? 0 : 1;
+        // a replacement too short to give way again leaves at the next step anyway
+        int drop = fillOrder.PlacedForPivot[0].length > PivotFinder.SHORTEST_PIVOT && cannotWin(top, layer, wall, firstVaried: 0) ? 0 : 1;
         for (int i = drop; i < fillOrder.PlacedForPivot.Count; i++) PieceLists.RemoveLast(history, fillOrder.PlacedForPivot[i]);
         return true;
     }
