@@ -126,7 +126,7 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         // the runs of varied cells: where, their kept-empty cells, stretches between those, rated cells
         var runs = variedRuns;
         runs.Clear();
-        int total = 0, longestRun = 0, leftByStanding = 0;
+        int longestRun = 0, leftByStanding = 0;
         for (int p = 0; p < n;)
         {
             if (!cells[p]) { p++; continue; }
@@ -142,12 +142,11 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
                 }
             }
             runs.Add((q - p, stayEmpty, stretches, rated));
-            total += q - p;
             longestRun = Math.Max(longestRun, q - p);
             leftByStanding += Math.Max(0, rated - filled - mirrorCells);
             p = q;
         }
-        pieceValues(catalogue, type, pairable(wall, kept, cells, n), total, k, wNine, wDoor, wLength);
+        pieceValues(catalogue, type, pairable(wall, kept, cells, n), runs, k, wNine, wDoor, wLength);
         double threshold = (top ? calc.totalBestTopScore : calc.totalBestBottomScore) - (top ? calc.totalBestTopPrice : calc.totalBestBottomPrice) * k;
         // The varied pieces as they stand are one of the fills the bound ranges over: when they reach the
         // best so far, so does the bound.
@@ -275,9 +274,9 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
     /// <summary>
     /// Each plain entry's value as a varied piece: its price's part of the score, its nine-inch part, and
     /// its pairs with every kept cabinet whose door or length would pair and with half of the other varied
-    /// pieces that could pair with it (each pair counted once), in <paramref name="cellCount"/> varied cells.
+    /// pieces that could pair with it (each pair counted once), in the varied <paramref name="runs"/>.
     /// </summary>
-    private void pieceValues(List<CabinetObject> catalogue, int type, List<CabinetObject> kept, int cellCount,
+    private void pieceValues(List<CabinetObject> catalogue, int type, List<CabinetObject> kept, List<(int cells, int stayEmpty, int stretches, int rated)> runs,
         double k, double wNine, double wDoor, double wLength)
     {
         if (!ReferenceEquals(catalogue, plainEntriesOf) || catalogue.Count != plainEntriesCount)
@@ -302,8 +301,9 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         for (int i = 0; i < entries.Length; i++)
         {
             // the other varied pieces it could pair with: as many of its shortest mates as the cells hold
-            double doorOthers = Math.Max(0, cellCount / shortestDoorMate[i] - 1) / 2.0;
-            double lengthOthers = Math.Max(0, cellCount / shortestLengthMate[i] - 1) / 2.0;
+            // (a piece stands in one run)
+            double doorOthers = Math.Max(0, piecesFitting(runs, shortestDoorMate[i]) - 1) / 2.0;
+            double lengthOthers = Math.Max(0, piecesFitting(runs, shortestLengthMate[i]) - 1) / 2.0;
             var (_, length, price, door) = entries[i];
             int d = 0, l = 0;
             // a door or length past the counted range: it may pair with every kept cabinet
@@ -318,6 +318,13 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
             }
             entryValues[i] = -k * price + (length == 9 ? wNine : 0) + wDoor * (d + doorOthers) + wLength * (l + lengthOthers);
         }
+    }
+
+    private static int piecesFitting(List<(int cells, int stayEmpty, int stretches, int rated)> runs, int length)
+    {
+        int count = 0;
+        foreach (var run in runs) count += run.cells / length;
+        return count;
     }
 
     /// <summary>The highest sum of piece values over the fills of each length up to <paramref name="n"/> (negative infinity where none has it).</summary>
