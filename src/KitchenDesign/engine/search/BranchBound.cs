@@ -31,7 +31,7 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
     public bool CannotWin(bool top, List<CabinetObject> layer, List<CabinetObject> history)
     {
         if (calc.exhaustiveSearch || fillOrder.PlacedForPivot.Count == 0 || !calc.acceptance.HasBest(top)) return false;
-        if (calc.wallOfRecord(fillOrder.PlacedForPivot[0]) is not { } wall) return false;
+        if (calc.footprints.WallOf(fillOrder.PlacedForPivot[0]) is not { } wall) return false;
         if (!cannotWin(top, layer, wall, firstVaried: 1)) return false;
         // a replacement too short to give way again leaves at the next step anyway
         int drop = fillOrder.PlacedForPivot[0].length > PivotFinder.SHORTEST_PIVOT && cannotWin(top, layer, wall, firstVaried: 0) ? 0 : 1;
