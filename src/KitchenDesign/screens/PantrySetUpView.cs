@@ -104,27 +104,28 @@ public sealed class PantrySetUpView : Behaviour, IStepPanel
         var calc = Calc.Instance;
         int amount = mPantryType?.Value ?? -1;
         if (calc == null || mPantrySize is not { Value: >= 0 } || amount is not (0 or 1)) return;
-        PutFridgeBack(calc);
+        mPantryPosToFridge?.SceneObject.Parent?.SetActive(amount == 0);
+        Place(calc, mPantrySelectLength, two: amount == 1, right: mPantryPosToFridge?.Value == 1);
+        HideOven();
+    }
+
+    /// <summary>One pantry on a side of the fridge, or two around it, the fridge back at its default place first.</summary>
+    internal static void Place(Calc calc, int length, bool two, bool right)
+    {
         calc.removePantry();
-        var side = mPantryPosToFridge?.SceneObject.Parent;
-        if (amount == 1)
+        PutFridgeBack(calc);
+        if (two)
         {
             calc.mPantryAmount = Calc.PANTRY_AMOUNT.DOUBLE;
-            calc.setPantryOneLength(mPantrySelectLength, 0);
-            calc.setPantryTwoLength(mPantrySelectLength, 0);
-            side?.SetActive(false);
+            calc.setPantryOneLength(length, 0);
+            calc.setPantryTwoLength(length, 0);
             AnchorGroup.PlaceTwo(calc, Calc.TYPE_HOMEAPPLICANCES_FRIDGE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_TWO);
+            return;
         }
-        else
-        {
-            calc.mPantryAmount = Calc.PANTRY_AMOUNT.SINGLE;
-            side?.SetActive(true);
-            calc.setPantryOneLength(mPantrySelectLength, 0);
-            bool right = mPantryPosToFridge?.Value == 1;
-            calc.mPantryToFridgeType = right ? Calc.PANTRY_TO_FRIDGE_TYPE.RIGHT : Calc.PANTRY_TO_FRIDGE_TYPE.LEFT;
-            AnchorGroup.PlaceOne(calc, Calc.TYPE_HOMEAPPLICANCES_FRIDGE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE, right);
-        }
-        HideOven();
+        calc.mPantryAmount = Calc.PANTRY_AMOUNT.SINGLE;
+        calc.setPantryOneLength(length, 0);
+        calc.mPantryToFridgeType = right ? Calc.PANTRY_TO_FRIDGE_TYPE.RIGHT : Calc.PANTRY_TO_FRIDGE_TYPE.LEFT;
+        AnchorGroup.PlaceOne(calc, Calc.TYPE_HOMEAPPLICANCES_FRIDGE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE, right);
     }
 
     /// <summary>An earlier group may have shifted the fridge; the new one starts from its default place.</summary>
@@ -135,6 +136,10 @@ public sealed class PantrySetUpView : Behaviour, IStepPanel
         if (wall == null || wall.wallType is not ((int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_OC
             or (int)VelmoEngine.WALL_TYPE.WALL_AB)) return;
         int d = calc.getFridgeDefaultDistance(wall, calc.getFridgeLength(), calc.mPosToWallType);
-        VelmoEngine.Instance.setFridgePos((VelmoEngine.WALL_TYPE)wall.wallType, WallOptions.StartCorner(wall.wallType), d);
+        // a default on another item would take the fridge off the free place it has
+        var type = (VelmoEngine.WALL_TYPE)wall.wallType;
+        int depth = calc.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_FRIDGE)?.depth ?? 24;
+        if (calc.freeGroupPlace(type, d, calc.getFridgeLength(), depth, tall: true, [Calc.TYPE_HOMEAPPLICANCES_FRIDGE], (_, moved) => !moved) != d) return;
+        VelmoEngine.Instance.setFridgePos(type, WallOptions.StartCorner(wall.wallType), d);
     }
 }

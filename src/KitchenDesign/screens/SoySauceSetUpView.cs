@@ -82,21 +82,24 @@ public sealed class SoySauceSetUpView : Behaviour, IStepPanel
         var calc = Calc.Instance;
         int amount = mSoySauceType?.Value ?? -1;
         if (calc == null || amount is not (0 or 1)) return;
+        mSoySaucePosToKr?.SceneObject.Parent?.SetActive(amount == 0);
+        Place(calc, mSoySauceSelectLength, two: amount == 1, right: mSoySaucePosToKr?.Value == 1);
+    }
+
+    /// <summary>One soy-sauce cabinet on a side of the stove, or two around it.</summary>
+    internal static void Place(Calc calc, int length, bool two, bool right)
+    {
         calc.removeSoySauce();
-        var side = mSoySaucePosToKr?.SceneObject.Parent;
-        if (amount == 1)
+        if (two)
         {
             calc.mSoySauceAmount = Calc.SOYSAUCE_AMOUNT.DOUBLE;
-            calc.setSoySauceOneLength(mSoySauceSelectLength, 0);
-            calc.setSoySauceTwoLength(mSoySauceSelectLength, 0);
-            side?.SetActive(false);
+            calc.setSoySauceOneLength(length, 0);
+            calc.setSoySauceTwoLength(length, 0);
             AnchorGroup.PlaceTwo(calc, Calc.TYPE_HOMEAPPLICANCES_KR, Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE, Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO);
             return;
         }
         calc.mSoySauceAmount = Calc.SOYSAUCE_AMOUNT.SINGLE;
-        side?.SetActive(true);
-        calc.setSoySauceOneLength(mSoySauceSelectLength, 0);
-        bool right = mSoySaucePosToKr?.Value == 1;
+        calc.setSoySauceOneLength(length, 0);
         calc.mSoySauceToKrType = right ? Calc.SOYSAUCE_TO_KR_TYPE.RIGHT : Calc.SOYSAUCE_TO_KR_TYPE.LEFT;
         AnchorGroup.PlaceOne(calc, Calc.TYPE_HOMEAPPLICANCES_KR, Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE, right);
     }

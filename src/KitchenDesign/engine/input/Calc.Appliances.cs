@@ -1,5 +1,6 @@
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.PublishedLists;
 namespace KitchenDesigner.Engine;
 
 /// <summary>

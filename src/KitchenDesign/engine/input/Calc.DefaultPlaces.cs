@@ -105,7 +105,44 @@ public partial class Calc
                 if (p < 0 || p + length > total) continue;
                 if ((k > 0 || evenPreferred) && clearCorners && ((startCorner && p < CORNER_CLEARANCE) || (endCorner && p + length > total - CORNER_CLEARANCE))) continue;
                 // next to a corner it stands flush with the other wall: a narrower gap there is of no use
-                if ((startCorner && p > 0 && p < CORNER_SQUARE) || (endCorner && p + length < total && p + length > total - CORNER_SQUARE)) continue;
+                if (!flushOrClear(startCorner, endCorner, total, p, length)) continue;
+                if (standsFree(wall, p, length, depth, obstacles)) return p;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Where a group of items side by side on a wall (an appliance and the narrow items beside it) may stand:
+    /// the start nearest to <paramref name="start"/> at which its span stands on no other floor item and in
+    /// no doorway, within the wall, and that <paramref name="accept"/> takes (told whether the group moved);
+    /// null when no start will do. Tall groups keep off a window as well.
+    /// </summary>
+    internal int? freeGroupPlace(VelmoEngine.WALL_TYPE wall, int start, int length, int depth, bool tall, IReadOnlyCollection<int> members, Func<int, bool, bool> accept)
+    {
+        if (getWallInfo(wall) is not { } record) return null;
+        int total = (int)record.wallTotalLength;
+        var obstacles = new List<PlanRect>();
+        foreach (var o in homeApplicances)
+        {
+            if (members.Contains(o.type) || o.type is TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
+            {
+                if (tall && footprints.WallOf(o) is { } windowWall)
+                    obstacles.Add(PlanRect.Along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                continue;
+            }
+            obstacles.AddRange(footprints.Of(o));
+        }
+        obstacles.AddRange(doorZones());
+        bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
+        for (int k = 0; k <= total; k++)
+        {
+            foreach (int p in k == 0 ? [start] : (ReadOnlySpan<int>)[start - k, start + k])
+            {
+                if (p < 0 || p + length > total || !accept(p, k > 0)) continue;
+                // it stands flush in a corner or clear of its square, as the defaults do
+                if (!flushOrClear(startCorner, endCorner, total, p, length)) continue;
                 if (standsFree(wall, p, length, depth, obstacles)) return p;
             }
         }
@@ -114,7 +151,7 @@ public partial class Calc
 
     private bool standsFree(VelmoEngine.WALL_TYPE wall, int p, int length, int depth, List<PlanRect> obstacles)
     {
-        var rect = alongWall(wall, p, length, depth);
+        var rect = PlanRect.AlongWall(wall, p, length, depth);
         foreach (var o in obstacles)
             if (o.overlap(rect) > 0) return false;
         return true;
@@ -127,7 +164,7 @@ public partial class Calc
     private List<PlanRect> defaultObstacles(List<CabinetObject> placed, bool upTheWall)
     {
         var obstacles = new List<PlanRect>();
-        foreach (var o in placed) obstacles.AddRange(footprintOf(o));
+        foreach (var o in placed) obstacles.AddRange(footprints.Of(o));
         foreach (var o in homeApplicances)
         {
             if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
@@ -137,11 +174,11 @@ public partial class Calc
             if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
             {
                 if (!upTheWall) continue;
-                if (wallOfRecord(o) is { } windowWall)
-                    obstacles.Add(along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                if (footprints.WallOf(o) is { } windowWall)
+                    obstacles.Add(PlanRect.Along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
                 continue;
             }
-            obstacles.AddRange(footprintOf(o));
+            obstacles.AddRange(footprints.Of(o));
         }
         obstacles.AddRange(doorZones());
         return obstacles;
@@ -156,9 +193,27 @@ public partial class Calc
             var type = (VelmoEngine.WALL_TYPE)w.wallType;
             if (w.wallMiddle <= 0 || type is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) continue;
             int start = (int)(type == VelmoEngine.WALL_TYPE.WALL_OC ? w.wallLeft : w.wallRight);
-            zones.Add(alongWall(type, start, (int)(start + w.wallMiddle) - start, DOOR_CLEARANCE));
+            zones.Add(PlanRect.AlongWall(type, start, (int)(start + w.wallMiddle) - start, DOOR_CLEARANCE));
         }
         return zones;
+    }
+
+    private static bool flushOrClear(bool startCorner, bool endCorner, int total, int p, int length) =>
+        !(startCorner && p > 0 && p < CORNER_SQUARE) && !(endCorner && p + length < total && p + length > total - CORNER_SQUARE);
+
+    /// <summary>
+    /// Whether a span of a wall stands flush with the neighbouring wall at a corner or clear of the corner's
+    /// square: an item deeper than a cabinet a few inches off the corner leaves a hole no cabinet fills.
+    /// </summary>
+    internal bool flushOrClearOfCorners(VelmoEngine.WALL_TYPE wall, int p, int length) =>
+        flushOrClear(hasNeighbour(wall, atStart: true), hasNeighbour(wall, atStart: false), (int)(getWallInfo(wall)?.wallTotalLength ?? 0), p, length);
+
+    /// <summary>Whether a span of a wall keeps the corner clearance at each corner with a neighbouring wall.</summary>
+    internal bool clearOfCorners(VelmoEngine.WALL_TYPE wall, int p, int length)
+    {
+        int total = (int)(getWallInfo(wall)?.wallTotalLength ?? 0);
+        return !(hasNeighbour(wall, atStart: true) && p < CORNER_CLEARANCE)
+            && !(hasNeighbour(wall, atStart: false) && p + length > total - CORNER_CLEARANCE);
     }
 
     /// <summary>Whether another wall with a record meets this wall at its start (else its end) corner.</summary>

@@ -14,9 +14,10 @@ public class GeneratedRoomTests
     /// appliance set. The design screen takes walls of any length, so small rooms are generated too: where
     /// an appliance has no free place it is left out, and the layout around the rest must still pass.
     /// </summary>
-    public sealed record Room(string Kind, int OC, int OA, int AB, string GapWall, int GapAt, ApplianceSet Set, int Pen = 0)
+    public sealed record Room(string Kind, int OC, int OA, int AB, string GapWall, int GapAt, ApplianceSet Set, int Pen = 0, string Soy = "", string Pantry = "")
     {
-        public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}" + (Pen > 0 ? $" pen {Pen}" : "");
+        public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}"
+            + (Pen > 0 ? $" pen {Pen}" : "") + (Soy.Length > 0 ? $" soy {Soy}" : "") + (Pantry.Length > 0 ? $" pantry {Pantry}" : "");
     }
 
     /// <summary>Sub-types left out of the generated rooms until the faults of their corners are mended.</summary>
@@ -25,12 +26,16 @@ public class GeneratedRoomTests
     /// <summary>
     /// Rooms of every sub-type: the plain ones (L_1, U_1, II_1, I_1) as <see cref="RoomsUpTo"/> makes them,
     /// with a door gap anywhere; the others as their walls step takes them (their own door gaps, walk-in
-    /// closet, islands and half islands, a peninsula of any length).
+    /// closet, islands and half islands, a peninsula of any length); with or without the soy-sauce cabinets
+    /// and pantries of their steps.
     /// </summary>
     internal static readonly Gen<Room> Rooms =
         from sub in Gen.OneOf(Enum.GetValues<KITCHEN_SUB_TYPES>().Except(HeldBack).ToArray())
-        from plain in RoomsUpTo(240)
+        from generated in RoomsUpTo(240)
         from pen in Gen.Int[24, 120]
+        from soy in Gen.OneOf("", "", "L", "R", "2")
+        from pantry in Gen.OneOf("", "", "18L", "24R", "30x2", "24L", "18x2")
+        let plain = generated with { Soy = soy, Pantry = pantry }
         select sub switch
         {
             KITCHEN_SUB_TYPES.L_1 => plain with { Kind = "L" },
@@ -115,7 +120,49 @@ public class GeneratedRoomTests
         // a door near a corner: the other wall's cabinets stood in front of it
         { "U_4", 134, 75, 210, "", 0, ApplianceSet.Defaults, false },
         { "U_14", 85, 72, 161, "", 0, ApplianceSet.NoStove, false },
+        // a peninsula whose free end stands within a cabinet's depth of OC or AB, in front of that wall's run
+        { "U_5", 88, 86, 88, "", 0, ApplianceSet.Defaults, false },
+        { "U_5", 113, 89, 113, "", 0, ApplianceSet.Defaults, false },
+        { "U_8", 84, 74, 84, "", 0, ApplianceSet.WindowAndDishwasher, false },
+        { "U_11", 155, 84, 155, "", 0, ApplianceSet.NoStove, false },
+        // AB longer than OC: corner B's cabinet went to AB's end, not to BC's line
+        { "U_5", 153, 118, 212, "", 0, ApplianceSet.Defaults, false },
+        // a room narrower than the peninsula: BC kept its cells past AB and its corner cabinet stood there
+        { "U_8", 115, 60, 100, "", 0, ApplianceSet.NoStove, false },
+        // a sink at corner O: its 24-in sink base reaches further over OA than the 22-in sink
+        { "U", 89, 62, 89, "OC", 82, ApplianceSet.NoStove, false },
+        // a room 60 wide: the island's record lies on AB's line and held AB's cells
+        { "U_9", 163, 60, 163, "", 0, ApplianceSet.Defaults, false },
     };
+
+    /// <summary>Shrunk rooms with a peninsula or the soy-sauce and pantry steps, by the name a failure prints.</summary>
+    public static TheoryData<string> ShrunkByName => new()
+    {
+        // the stove moved by its soy-sauce cabinets: the hood stayed, or hung over the window, or the stove stood in a corner's square
+        "U_2 OC 63 OA 166 AB 62 gap @0 Defaults soy 2",
+        "I OC 204 OA 181 AB 95 gap OC@76 WindowAndDishwasher soy R",
+        "L_2 OC 166 OA 60 AB 214 gap @0 Defaults pen 75 soy 2 pantry 24R",
+        // a pantry on the sink, or the fridge put back on another item
+        "U_13 OC 99 OA 220 AB 168 gap @0 NoStove soy L pantry 24L",
+        "I OC 240 OA 156 AB 167 gap OA@82 WindowAndDishwasher soy L pantry 24L",
+        // the fridge a few inches off corner O (by the range rule), or beside a pantry in the corner's square
+        "U_3 OC 65 OA 171 AB 144 gap @0 Defaults pantry 24R",
+        "U_3 OC 76 OA 120 AB 68 gap @0 NoStove pantry 18L",
+    };
+
+    [Theory]
+    [MemberData(nameof(ShrunkByName))]
+    public void ShrunkNamedRoomsPassTheCheck(string room)
+    {
+        using var bed = new CalcBed();
+        var c = bed.Calc;
+        InstallCatalogue(c);
+        Setup(c, room);
+        c.searchBudget = TimeSpan.FromMilliseconds(30);
+        RunBothPasses(c);
+        var faults = LayoutValidity.Check(c);
+        Assert.True(faults.Count == 0, room + "\n" + string.Join("\n", faults.Take(8)));
+    }
 
     internal static List<string> Faults(Room r)
     {
@@ -123,6 +170,7 @@ public class GeneratedRoomTests
         var c = bed.Calc;
         InstallCatalogue(c);
         LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set, r.Pen);
+        Extras(c, r.Soy, r.Pantry);
         // the check holds for whatever a request finds in its time, so a short budget keeps this quick
         c.searchBudget = TimeSpan.FromMilliseconds(30);
         RunBothPasses(c);

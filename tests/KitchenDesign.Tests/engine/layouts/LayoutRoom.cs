@@ -89,18 +89,18 @@ public static class LayoutRoom
     private static bool blocked(Calc calc, Calc.CabinetObject? item)
     {
         if (item == null) return true;
-        var mine = calc.footprintOf(item);
+        var mine = calc.footprints.Of(item);
         foreach (var other in calc.homeApplicances)
         {
             if (ReferenceEquals(other, item) || other.type is Calc.TYPE_HOMEAPPLICANCES_WINDOW or Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD or Calc.TYPE_ISLAND) continue;
-            if (calc.footprintOf(other).Any(r => mine.Any(m => m.overlap(r) > 0))) return true;
+            if (calc.footprints.Of(other).Any(r => mine.Any(m => m.overlap(r) > 0))) return true;
         }
         return false;
     }
 
     /// <summary>
     /// Sets up a room by name: a generated room as its test names it ("L OC 95 OA 83 AB 97 gap OA@104
-    /// Defaults", "U_5 OC 88 OA 86 AB 120 gap @0 Defaults pen 70"); a template ("L_1", "U_4", ...) with "+window" or "+nostove"; "L_n", the L
+    /// Defaults", "U_5 OC 88 OA 86 AB 120 gap @0 Defaults pen 70", "L OC 120 OA 144 AB 60 gap @0 Defaults soy R pantry 24L"); a template ("L_1", "U_4", ...) with "+window" or "+nostove"; "L_n", the L
     /// template with both walls n long; "U_a_b_c", the U template with OC a, OA b and AB c and the
     /// defaults; "U_168_192_168", that U with the sink and a dishwasher under a window on OA, the range on
     /// OC and the fridge on AB.
@@ -109,11 +109,14 @@ public static class LayoutRoom
     {
         var parts = name.Split('_');
         var words = name.Split(' ');
-        if (words.Length is 10 or 12 && words[1] == "OC" && words[7] == "gap")
+        if (words.Length >= 10 && words.Length % 2 == 0 && words[1] == "OC" && words[7] == "gap")
         {
             var gap = words[8].Split('@');
+            // then "pen N", "soy S", "pantry P" pairs
+            var more = Enumerable.Range(0, (words.Length - 10) / 2).ToDictionary(k => words[10 + 2 * k], k => words[11 + 2 * k]);
             Room(calc, words[0], (int)Inches(words[2]), (int)Inches(words[4]), (int)Inches(words[6]), gap[0], (int)Inches(gap[1]), Enum.Parse<ApplianceSet>(words[9]),
-                words.Length == 12 ? (int)Inches(words[11]) : 0);
+                more.TryGetValue("pen", out var pen) ? (int)Inches(pen) : 0);
+            Extras(calc, more.GetValueOrDefault("soy", ""), more.GetValueOrDefault("pantry", ""));
         }
         else if (name == "U_168_192_168")
         {
@@ -215,6 +218,20 @@ public static class LayoutRoom
             VelmoEngine.Instance.setBrokenWallLength(type, left, gap, right, w.isHalfIsland);
         }
         Place(calc, set);
+    }
+
+    /// <summary>
+    /// The soy-sauce and pantry steps after the others: <paramref name="soy"/> "L" or "R" for one cabinet on
+    /// that side of the stove, "2" for two around it; <paramref name="pantry"/> a width (18, 24 or 30) and
+    /// "L", "R" or "x2" ("24L", "30x2") beside the fridge. Empty: the step is left off.
+    /// </summary>
+    public static void Extras(Calc calc, string soy, string pantry)
+    {
+        if (soy.Length > 0 && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR) != null)
+            KitchenDesigner.Screens.SoySauceSetUpView.Place(calc, Calc.SOYSAUCE_LENGTH, two: soy == "2", right: soy == "R");
+        if (pantry.Length > 0 && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_FRIDGE) != null)
+            KitchenDesigner.Screens.PantrySetUpView.Place(calc, int.Parse(pantry[..2], System.Globalization.CultureInfo.InvariantCulture),
+                two: pantry.EndsWith("x2", StringComparison.Ordinal), right: pantry.EndsWith('R'));
     }
 
     private static double Inches(string text) => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

@@ -145,8 +145,47 @@ public sealed class StoveAndItemsTests
         var s = SoyBeside(d, 105);
         d.Choose(s.mSoySauceType!, SoySauceSetUpView.AmountOptions[1]);
         Assert.Equal([86.0, 77.0, 116.0], Items(d, Calc.TYPE_HOMEAPPLICANCES_KR, Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE, Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_TWO));
-        // The anchor's record moves; its hood stays.
-        Assert.Equal(105, d.Input(Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD)!.distance);
+        // The hood goes with the stove.
+        Assert.Equal(86, d.Input(Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD)!.distance);
+    }
+
+    /// <summary>
+    /// An L room with A (OC) and B (OA) typed, a window on B with the sink under it, the stove and the fridge
+    /// on A, a soy-sauce cabinet right of the stove and one 24-in pantry left of the fridge: where the
+    /// pantry beside the fridge would stand on the soy-sauce cabinet or the stove, fridge and pantry move
+    /// to free floor together, or the pantry is left out.
+    /// </summary>
+    [Theory]
+    // fridge 84-120, its pantry would stand at 60-84 on the stove (45-75) and the cabinet (75-84): no room
+    [InlineData("120", new[] { 45.0, 75.0, 84.0, double.NaN })]
+    // fridge 114-150, its pantry would stand at 90-114 on the cabinet (90-99): both go to the corner
+    [InlineData("150", new[] { 60.0, 90.0, 24.0, 0.0 })]
+    public void A_pantry_beside_the_fridge_keeps_off_the_items_placed_before_it(string wallA, double[] stoveSoyFridgePantry)
+    {
+        using var d = new DesignBed(KITCHEN_SUB_TYPES.L_1);
+        d.Type(d.View.mWallSetUpView!.mWallOCLeftInput!, wallA);
+        d.Type(d.View.mWallSetUpView!.mWallOALeftInput!, "144");
+        VelmoEngine.Instance.setWindowLength(36.0);
+        VelmoEngine.Instance.setWindowPos(WALL_OA, VelmoEngine.CORNER_TYPE.CORNER_O, d.Calc.getDefaultDistance(d.Wall(WALL_OA), 36));
+        VelmoEngine.Instance.setPipeInWindow();
+        var k = Stove(d);
+        d.Choose(k.mKRWall!, Opt(d, WALL_OC));
+        d.Choose(k.mFridgeWall!, Opt(d, WALL_OC));
+        d.Show(KitchenDesignViewMediator.KITCHEN_DESIGN_STEP.SOYSAUCE);
+        var s = d.View.mSoySauceSetUpView!;
+        d.S.Click(s.soySauceToggle!);
+        d.Choose(s.mSoySauceType!, SoySauceSetUpView.AmountOptions[0]);
+        d.Choose(s.mSoySaucePosToKr!, SoySauceSetUpView.SideOptions[1]);
+        d.Show(KitchenDesignViewMediator.KITCHEN_DESIGN_STEP.PANTRY);
+        var p = d.View.mPantrySetUpView!;
+        d.S.Click(p.pantryToggle!);
+        d.Choose(p.mPantrySize!, PantrySetUpView.SizeOptions[1]);
+        d.Choose(p.mPantryType!, PantrySetUpView.AmountOptions[0]);
+        d.Choose(p.mPantryPosToFridge!, PantrySetUpView.SideOptions[0]);
+
+        Assert.Equal(stoveSoyFridgePantry, Items(d, Calc.TYPE_HOMEAPPLICANCES_KR, Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE,
+            Calc.TYPE_HOMEAPPLICANCES_FRIDGE, Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE));
+        Assert.Equal(double.IsNaN(stoveSoyFridgePantry[3]), d.Calc.getHomeApplicance(Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE) == null);
     }
 
     private static PantrySetUpView PantryBeside(DesignBed d)
