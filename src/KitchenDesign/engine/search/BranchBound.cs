@@ -159,8 +159,24 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         }
         if (standing + 0.5 >= threshold) return false;
 
-        var best = bestFills(longestRun);
         int slack = shortest - 1 + (top ? MIRROR_SLACK : 0);
+        // No fill is worth more per cell than the entry worth most per cell: when even that cannot win,
+        // the knapsack need not run (it would say the same).
+        double perCell = double.NegativeInfinity;
+        for (int i = 0; i < plainEntries.Length; i++) perCell = Math.Max(perCell, entryValues[i] / plainEntries[i].length);
+        var fillable = fillableLengths(longestRun);
+        double rough = bound;
+        foreach (var (r, stayEmpty, stretches, rated) in runs)
+        {
+            double run = double.NegativeInfinity;
+            for (int t = Math.Max(0, r - slack - (stretches - 1) * (shortest - 1) - stayEmpty); t <= r; t++)
+                if (fillable[t]) run = Math.Max(run, perCell * t + wUnfilled * Math.Max(0, rated - t - mirrorCells));
+            if (double.IsNegativeInfinity(run)) return false;
+            rough += run;
+        }
+        if (rough + 0.5 < threshold) return true;
+
+        var best = bestFills(longestRun);
         foreach (var (r, stayEmpty, stretches, rated) in runs)
         {
             // each stretch between kept-empty cells may end on a leftover shorter than the shortest piece
@@ -325,6 +341,24 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
         int count = 0;
         foreach (var run in runs) count += run.cells / length;
         return count;
+    }
+
+    private bool[] fillable = [];
+    private (int id, int length, double price, int door)[]? fillableOf;
+
+    /// <summary>Which lengths up to <paramref name="n"/> some plain pieces fill exactly (the knapsack is finite there).</summary>
+    private bool[] fillableLengths(int n)
+    {
+        if (!ReferenceEquals(fillableOf, plainEntries) || fillable.Length < n + 1)
+        {
+            fillable = new bool[Math.Max(n + 1, Math.Max(256, fillable.Length))];
+            fillable[0] = true;
+            for (int t = 1; t < fillable.Length; t++)
+                foreach (var e in plainEntries)
+                    if (e.length <= t && fillable[t - e.length]) { fillable[t] = true; break; }
+            fillableOf = plainEntries;
+        }
+        return fillable;
     }
 
     /// <summary>The highest sum of piece values over the fills of each length up to <paramref name="n"/> (negative infinity where none has it).</summary>
