@@ -135,6 +135,9 @@ public class GeneratedRoomTests
         // the fridge a few inches off corner O (by the range rule), or beside a pantry in the corner's square
         "U_3 OC 65 OA 171 AB 144 gap @0 Defaults pantry 24R",
         "U_3 OC 76 OA 120 AB 68 gap @0 NoStove pantry 18L",
+        // the sink's wall cabinet mirrored past a door, its 2-in gap kept empty at the casing
+        "II OC 166 OA 151 AB 184 gap OC@168 NoStove pantry 30x2",
+        "II OC 179 OA 208 AB 77 gap OC@185 NoStove pantry 30x2",
     };
 
     [Theory]
