@@ -53,18 +53,18 @@ public static class LayoutPlan
             var type = (VelmoEngine.WALL_TYPE)wall.wallType;
             if (type is VelmoEngine.WALL_TYPE.ISLAND or VelmoEngine.WALL_TYPE.WALL_NONE) continue;
             int n = (int)wall.wallTotalLength;
-            var line = c.alongWall(type, 0, n, 1);
+            var line = PlanRect.AlongWall(type, 0, n, 1);
             rect(canvas, ox, oy, outside(line, type), (60, 60, 60), 255);
             if (wall.wallMiddle <= 0) continue;
             int start = type == VelmoEngine.WALL_TYPE.WALL_OC || type == VelmoEngine.WALL_TYPE.WALL_BC ? (int)wall.wallLeft : (int)wall.wallRight;
-            var gap = c.alongWall(type, start, (int)wall.wallMiddle, LayoutValidity.DOOR_CLEARANCE);
+            var gap = PlanRect.AlongWall(type, start, (int)wall.wallMiddle, LayoutValidity.DOOR_CLEARANCE);
             rect(canvas, ox, oy, gap, (120, 220, 120), 90);
-            rect(canvas, ox, oy, outside(c.alongWall(type, start, (int)wall.wallMiddle, 1), type), (40, 170, 40), 255);
+            rect(canvas, ox, oy, outside(PlanRect.AlongWall(type, start, (int)wall.wallMiddle, 1), type), (40, 170, 40), 255);
         }
     }
 
     /// <summary>The wall line drawn just outside the room.</summary>
-    private static Calc.PlanRect outside(Calc.PlanRect r, VelmoEngine.WALL_TYPE type) => type switch
+    private static PlanRect outside(PlanRect r, VelmoEngine.WALL_TYPE type) => type switch
     {
         VelmoEngine.WALL_TYPE.WALL_OA => r with { y0 = -2, y1 = 0 },
         VelmoEngine.WALL_TYPE.WALL_OC => r with { x0 = -2, x1 = 0 },
@@ -75,7 +75,7 @@ public static class LayoutPlan
     private static void draw(Canvas canvas, Calc c, Calc.CabinetObject o, int ox, int oy)
     {
         var colour = colourOf(o.type);
-        foreach (var r in c.footprintOf(o))
+        foreach (var r in c.footprints.Of(o))
         {
             rect(canvas, ox, oy, r, colour, 150);
             outline(canvas, ox, oy, r);
@@ -97,10 +97,10 @@ public static class LayoutPlan
         _ => (150, 150, 150),
     };
 
-    private static void rect(Canvas canvas, int ox, int oy, Calc.PlanRect r, (byte, byte, byte) colour, byte alpha) =>
+    private static void rect(Canvas canvas, int ox, int oy, PlanRect r, (byte, byte, byte) colour, byte alpha) =>
         canvas.Fill(ox + r.x0 * Scale, oy + r.y0 * Scale, r.width * Scale, r.height * Scale, colour, alpha);
 
-    private static void outline(Canvas canvas, int ox, int oy, Calc.PlanRect r)
+    private static void outline(Canvas canvas, int ox, int oy, PlanRect r)
     {
         int x = ox + r.x0 * Scale, y = oy + r.y0 * Scale, w = r.width * Scale, h = r.height * Scale;
         canvas.Fill(x, y, w, 1, (0, 0, 0), 255);

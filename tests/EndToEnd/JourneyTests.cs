@@ -356,28 +356,91 @@ public class JourneyTests(ITestOutputHelper output)
         }
     }
 
-    // The second run: page 2 opens the saved design on its result, the same items where they were.
+    // The second run: page 2 opens the saved design on its result, the same items where they were; an
+    // edit keeps the appliances and the save on leaving stores them. A third run opens that save as
+    // it was left, lays it out and hands back on Escape.
     private void Reopen(VirtualDisplay display, string data, long designId, List<PlanItem> planned)
     {
-        var profile = Path.Combine(data, "host.json");
-        File.WriteAllText(profile, new JObject { ["Page"] = "2", ["DesignId"] = designId.ToString(CultureInfo.InvariantCulture) }.ToString());
-        DesktopProgram again;
-        using (EnvironmentScope.WithoutBackend())
-            again = DesktopProgram.Start(display, data, testScenes: false, "--host", profile);
-        using (again)
+        List<PlanItem> placed;
+        using (var again = OpenSaved(display, data, designId))
         {
-            again.WaitForWindow();
             Shown(again, "Next layout");
             var items = WaitForPlan(again, i => Same(i, planned), "held the saved items");
             Assert.Contains(items, i => i.Name == Dishwasher);
             Assert.DoesNotContain(again.Widgets(), w => w.Active && w.Text == "Got it");
             Photo(again, "reopened");
-            again.Key("Escape");
-            Assert.True(again.WaitForExit(30_000), "Escape did not hand back:\n" + again.Output);
-            Assert.Equal(0, again.ExitCode);
+            placed = RetypeTheDishwasher(again, planned);
+            // The edit made it a new design: leaving offers to save it, and the save hands back.
+            again.Click(again.At("/BtnBack"));
+            Shown(again, KitchenDesigner.Shell.FeedbackTemplates.DefaultTitle);
+            Tap(again, "Confirm");
+            HandsBack(again, data);
         }
+
+        long saved = NewestDesign(data, count: 2);
+        using var third = OpenSaved(display, data, saved);
+        var left = WaitForPlan(third, i => Same(i, placed), "held the appliances as they were left");
+        third.WaitFor(Bar + "OptimizeButton", w => w.Interactable, "was usable");
+        Assert.False(third.Widget(Bar + "PreviewButton").Interactable, "Preview was offered without cabinets");
+        Photo(third, "reopened-as-left");
+        Tap(third, "Optimise");
+        third.WaitForResult();
+        var laid = WaitForPlan(third, i => i.Any(x => x.Name.StartsWith("Base Cabinet", StringComparison.Ordinal)), "was laid out again");
+        // Every appliance is laid out again; the search may move the stove, the dishwasher stays.
+        Assert.All(left, p => Assert.Contains(laid, i => i.Name == p.Name));
+        Assert.Contains(laid, i => Same([i], [left.Single(p => p.Name == Dishwasher)]));
+        Photo(third, "reopened-optimised");
+        third.Key("Escape");
+        HandsBack(third, data);
+    }
+
+    private const string Bar = "SceneTool/HomeApplicancesPanel/RightPanel/";
+
+    private static DesktopProgram OpenSaved(VirtualDisplay display, string data, long designId)
+    {
+        var profile = Path.Combine(data, "host.json");
+        File.WriteAllText(profile, new JObject { ["Page"] = "2", ["DesignId"] = designId.ToString(CultureInfo.InvariantCulture) }.ToString());
+        DesktopProgram app;
+        using (EnvironmentScope.WithoutBackend())
+            app = DesktopProgram.Start(display, data, testScenes: false, "--host", profile);
+        app.WaitForWindow();
+        return app;
+    }
+
+    // The dishwasher typed again where it stands: the plan keeps the appliances alone, optimise is offered.
+    private List<PlanItem> RetypeTheDishwasher(DesktopProgram app, List<PlanItem> planned)
+    {
+        var text = app.Widget(Items + Dishwasher + "/PosEditor/Text").Text!;
+        app.Click(app.At(Items + Dishwasher + "/PosEditor/LeftInputField"));
+        app.Type(text[..^"in".Length]);
+        app.Key("Return");
+        app.WaitFor(Bar + "OptimizeButton", w => w.Interactable, "became usable");
+        var placed = WaitForPlan(app, i => i.All(x => planned.Any(p => Same([x], [p]))) && i.Count < planned.Count, "showed the appliances alone");
+        // Every appliance, opening and room item stays: the pantry and the soy-sauce cabinet too.
+        string[] kept = [Dishwasher, "French-Door Fridge 36\"", "Freestanding Range 30\"", "Single-Bowl Sink 30\"", "Window", "Pantry 24\"", "Soy-Sauce Cabinet 9\""];
+        Assert.Equal(kept.Order(StringComparer.Ordinal), placed.Select(i => i.Name).Order(StringComparer.Ordinal));
+        Photo(app, "reopened-moved");
+        return placed;
+    }
+
+    private static void HandsBack(DesktopProgram app, string data)
+    {
+        Assert.True(app.WaitForExit(30_000), "the program did not hand back:\n" + app.Output);
+        Assert.Equal(0, app.ExitCode);
         var last = JObject.Parse(File.ReadAllLines(Path.Combine(data, "host-events.jsonl")).Last());
         Assert.Equal("goBackNative", (string?)last["call"]);
+    }
+
+    private static long NewestDesign(string data, int count)
+    {
+        var store = BackendStore.Open(Path.Combine(data, "backend", LocalBackend.DatabaseFileName));
+        try
+        {
+            var designs = store.Designs();
+            Assert.Equal(count, designs.Count);
+            return designs.Max(d => d.Id);
+        }
+        finally { store.Close(); }
     }
 
     // Reading the plan --------------------------------------------------------------------------------

@@ -63,6 +63,9 @@ public sealed partial class LayoutCabinet : Behaviour
         if (store != null && store.LoadDataSource == DataCenter.DesignDataSource.MyDesign && calcComponent != null)
         {
             var calc = calcComponent;
+            // The engine's room comes from what the design saved; from then on the engine keeps it
+            // (back from the 3D preview it holds the edited items).
+            if (calc.homeApplicances.Count == 0) calc.restoreOpenedDesign(store.CabinetListData.HomeApplicances);
             calc.cabinetTopBestObjectArray = store.CabinetListData.TopCabinet;
             calc.cabinetBaseBestObjectArray = store.CabinetListData.BaseCabinet;
             calc.cabinetBestApplicancesArray = store.CabinetListData.HomeApplicances;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace KitchenDesigner.Preview3d;
@@ -54,7 +53,6 @@ public sealed class MouseOrbitImproved : Behaviour
         var rotation = Transform.EulerToQuaternion(new Vector3(y, x, z));
         tmp = new Vector3(0, 1, -distance);
         var offset = Vector3.Transform(tmp, rotation);
-        Log.Error("rotation  x " + F(rotation.X) + " y " + F(rotation.Y) + " z " + F(rotation.Z));
         Transform.LocalEulerAngles = new Vector3(y, x, z);
         Transform.LocalPosition = target.Transform.Position + offset;
     }
@@ -68,6 +66,4 @@ public sealed class MouseOrbitImproved : Behaviour
         if (angle > 360) angle %= 360;
         return Math.Clamp(angle, min, max);
     }
-
-    private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

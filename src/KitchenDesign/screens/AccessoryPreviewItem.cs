@@ -1,9 +1,7 @@
-using System.Collections;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 using Qorl.ui;
-using Runtime.Net;
 using Runtime.UI;
 
 namespace KitchenDesigner.Screens;
@@ -66,9 +64,7 @@ public sealed class AccessoryPreviewItem : Behaviour
 
     public void CacheEvent(Picture? texture)
     {
-        if (texture == null) return;
-        if (image != null) image.Sprite = Sprite.Create(texture);
-        if (btn != null) btn.Interactable = true;
+        if (texture != null) TilePicture.Show(texture, image, btn);
     }
 
     /// <summary>Downloads the picture without the cache.</summary>
@@ -79,14 +75,6 @@ public sealed class AccessoryPreviewItem : Behaviour
 
     private void LoadDirect()
     {
-        if (!string.IsNullOrEmpty(imageURL) && SceneObject.ActiveInHierarchy) StartRoutine(Download(imageURL));
-    }
-
-    private IEnumerator Download(string url)
-    {
-        var request = WebRequest.GetPicture(url).Send();
-        yield return request;
-        if (request.HasError || request.Picture == null) yield break;
-        CacheEvent(request.Picture);
+        if (!string.IsNullOrEmpty(imageURL) && SceneObject.ActiveInHierarchy) StartRoutine(TilePicture.Download(imageURL, CacheEvent));
     }
 }

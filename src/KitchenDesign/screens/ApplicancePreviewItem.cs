@@ -1,8 +1,6 @@
-using System.Collections;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Shell;
 using Qorl.ui;
-using Runtime.Net;
 using Runtime.UI;
 
 namespace KitchenDesigner.Screens;
@@ -69,29 +67,5 @@ public sealed class ApplicancePreviewItem : Behaviour
 
     public void UpdateImageURL() => LoadURLImage();
 
-    /// <summary>
-    /// Loads the picture in a routine of this tile, so a tile destroyed by a group switch never gets a
-    /// late picture: a packaged path loads its sprite, an "http" address downloads.
-    /// </summary>
-    public void LoadURLImage()
-    {
-        if (string.IsNullOrEmpty(imageURL)) return;
-        if (!imageURL.StartsWith("http", StringComparison.Ordinal))
-        {
-            if (image != null) image.Sprite = Sprite.Load(imageURL.Replace(".png", "", StringComparison.Ordinal));
-            if (btn != null) btn.Interactable = true;
-            return;
-        }
-        if (SceneObject.ActiveInHierarchy) StartRoutine(Download(imageURL));
-    }
-
-    private IEnumerator Download(string url)
-    {
-        var request = WebRequest.GetPicture(url).Send();
-        yield return request;
-        if (request.HasError || request.Picture == null) yield break;
-        if (image != null) image.Sprite = Sprite.Create(request.Picture);
-        if (btn != null) btn.Interactable = true;
-        Log.Info("load url image success");
-    }
+    public void LoadURLImage() => TilePicture.Load(this, imageURL, image, btn);
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Services;
 using Qorl.ui;
-using Runtime.Net;
 using Runtime.UI;
 
 namespace KitchenDesigner.Screens;
@@ -41,27 +39,5 @@ public sealed class IslandPreviewItem : Behaviour
 
     public void UpdateImageURL() => LoadURLImage();
 
-    /// <summary>A packaged path loads its sprite without the ending; an "http" address downloads in a routine of this tile.</summary>
-    public void LoadURLImage()
-    {
-        if (string.IsNullOrEmpty(imageURL)) return;
-        if (!imageURL.StartsWith("http", StringComparison.Ordinal))
-        {
-            imageURL = imageURL.Replace(".png", "", StringComparison.Ordinal).Replace(".jpg", "", StringComparison.Ordinal);
-            if (image != null && Sprite.Load(imageURL) is { } sprite) image.Sprite = sprite;
-            if (btn != null) btn.Interactable = true;
-            return;
-        }
-        if (SceneObject.ActiveInHierarchy) StartRoutine(Download(imageURL));
-    }
-
-    private IEnumerator Download(string url)
-    {
-        var request = WebRequest.GetPicture(url).Send();
-        yield return request;
-        if (request.HasError || request.Picture == null) yield break;
-        if (image != null) image.Sprite = Sprite.Create(request.Picture);
-        if (btn != null) btn.Interactable = true;
-        Log.Info("load url image success");
-    }
+    public void LoadURLImage() => TilePicture.Load(this, imageURL, image, btn);
 }

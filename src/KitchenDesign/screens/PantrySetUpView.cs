@@ -28,6 +28,8 @@ public sealed class PantrySetUpView : Behaviour, IStepPanel
         pantryToggle?.OnValueChanged.AddListener(_ => onPantryToggleChange());
         mOvenPosToFridge?.OnValueChanged.AddListener(_ => { });
         HideOven();
+        // An opened design's pantries stand already: the switch shows them, not removes them.
+        pantryToggle?.SetIsOnWithoutNotify(Calc.Instance?.isPantryExist() == true);
         pantryToggleChange();
     }
 

@@ -23,6 +23,8 @@ public sealed class SoySauceSetUpView : Behaviour, IStepPanel
         mSoySauceType?.OnValueChanged.AddListener(_ => onSoySauceTypeChange());
         mSoySaucePosToKr?.OnValueChanged.AddListener(_ => onSoySauceTypeChange());
         soySauceToggle?.OnValueChanged.AddListener(_ => onSoySauceToggleChange());
+        // An opened design's soy-sauce cabinets stand already: the switch shows them, not removes them.
+        soySauceToggle?.SetIsOnWithoutNotify(Calc.Instance?.isSoySauceExist() == true);
         onSoySauceToggleChange();
     }
 

@@ -70,6 +70,9 @@ public sealed partial class ToolBarView
         if (entry.type == Calc.TYPE_ISLAND)
         {
             calc.mIslandOrientation = Calc.cabinetHeight < Calc.cabinetWidth ? Calc.ISLAND_HORIZONTAL : Calc.ISLAND_VERTICAL;
+            // The island's record, as the design screen's island step makes it: the 3D back panel
+            // and the countertop amount read its length.
+            calc.setIslandLength(entry.length);
             calc.addIsland();
             NotificationCentre.PostNotification(this, "OnIslandAdd");
         }

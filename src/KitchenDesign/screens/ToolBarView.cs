@@ -100,13 +100,12 @@ public sealed partial class ToolBarView : ViewBase
             changeDrawObject?.SetActive(false);
             return;
         }
+        // Past the input, a design opened without a layout (saved after an edit) still needs Optimise.
+        bool laidOut = calc == null || calc.cabinetBaseBestObjectArray.Count > 0;
         Interactable(proButton, false);
         Interactable(optimizeButton, true);
-        Interactable(previewButton, true);
-        Interactable(priceButton, true);
-        Interactable(nextButton, true);
-        mouldingObject?.SetActive(true);
-        changeDrawObject?.SetActive(true);
+        Interactable(nextButton, laidOut);
+        SetResultButtons(laidOut);
     }
 
     public void onBestCalcResult(Notification notification)
@@ -125,14 +124,18 @@ public sealed partial class ToolBarView : ViewBase
     /// <summary>
     /// An appliance was moved, deleted or added on a computed plan, which now shows the appliances
     /// alone: the stale layout goes (the plan's items can be dragged again and nothing uploads it) and
-    /// optimise lays the cabinets out around the appliances where they now stand.
+    /// optimise lays the cabinets out around the appliances where they now stand. The saved design
+    /// follows what the plan shows, so a save on leaving keeps the appliances where they stand.
     /// </summary>
     public void OnHomeApplicanceAdd(Notification notification)
     {
-        if (Calc.Instance is not { } calc || calc.isCalcRunning || calc.cabinetBaseBestObjectArray.Count == 0) return;
+        if (Calc.Instance is not { } calc || calc.isCalcRunning) return;
+        var store = DataCenter.Instance;
+        if (store != null) store.CabinetListData.HomeApplicances = calc.homeApplicances;
+        if (calc.cabinetBaseBestObjectArray.Count == 0) return;
         calc.cabinetBaseBestObjectArray = new();
         calc.cabinetTopBestObjectArray = new();
-        if (DataCenter.Instance is { } store)
+        if (store != null)
         {
             store.CabinetListData.BaseCabinet = new();
             store.CabinetListData.TopCabinet = new();

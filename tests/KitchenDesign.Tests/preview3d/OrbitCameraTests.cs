@@ -39,6 +39,7 @@ public sealed class OrbitCameraTests : IDisposable
     [Fact]
     public void A_drag_turns_the_view_by_a_fiftieth_of_a_degree_per_pixel_within_the_pitch_limits()
     {
+        using var log = Log.Record();
         input.MoveTo(new Vector2(900, 500));
         input.Press();
         input.MoveTo(new Vector2(1000, 500));
@@ -50,6 +51,8 @@ public sealed class OrbitCameraTests : IDisposable
         input.MoveTo(new Vector2(1000, -4000));
         Assert.Equal(5f, orbit.y, 3);
         input.Release();
+        // Turning the view writes nothing to the log.
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.PublishedLists;
 
 namespace KitchenDesigner.Engine;
 

@@ -1,5 +1,6 @@
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.PublishedLists;
 namespace KitchenDesigner.Engine;
 
 /// <summary>
@@ -182,15 +183,7 @@ public partial class Calc
         double length = input?.length ?? 0;
 
         var (x, y, endX, endY) = segmentOf(wallType, corner, distance, length);
-
-        switch (type)
-        {
-            case TYPE_HOMEAPPLICANCES_WINDOW: windowX = x; windowY = y; break;
-            case TYPE_HOMEAPPLICANCES_KR: krX = x; krY = y; break;
-            case TYPE_HOMEAPPLICANCES_BASIN: basinX = x; basinY = y; break;
-            case TYPE_HOMEAPPLICANCES_FRIDGE: fridgeX = x; fridgeY = y; break;
-            case TYPE_HOMEAPPLICANCES_DW: dwX = x; dwY = y; break;
-        }
+        keepPlanStart(type, x, y);
 
         int whole = (int)length;
         int index = homeApplicances.FindIndex(item => item.type == type && item.sub_type == subType);
@@ -223,6 +216,19 @@ public partial class Calc
         if (anyLength) placed.length = whole;
         if (type == TYPE_HOMEAPPLICANCES_WALKIN_CLOSET) placed.depth = whole;
         homeApplicances = appended(homeApplicances, placed);
+    }
+
+    /// <summary>The plan start the window, stove, sink, fridge and dishwasher keep beside their item.</summary>
+    private void keepPlanStart(int type, int x, int y)
+    {
+        switch (type)
+        {
+            case TYPE_HOMEAPPLICANCES_WINDOW: windowX = x; windowY = y; break;
+            case TYPE_HOMEAPPLICANCES_KR: krX = x; krY = y; break;
+            case TYPE_HOMEAPPLICANCES_BASIN: basinX = x; basinY = y; break;
+            case TYPE_HOMEAPPLICANCES_FRIDGE: fridgeX = x; fridgeY = y; break;
+            case TYPE_HOMEAPPLICANCES_DW: dwX = x; dwY = y; break;
+        }
     }
 
     /// <summary>

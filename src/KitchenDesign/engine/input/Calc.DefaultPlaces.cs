@@ -128,11 +128,11 @@ public partial class Calc
             if (members.Contains(o.type) || o.type is TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
             if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
             {
-                if (tall && wallOfRecord(o) is { } windowWall)
-                    obstacles.Add(along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                if (tall && footprints.WallOf(o) is { } windowWall)
+                    obstacles.Add(PlanRect.Along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
                 continue;
             }
-            obstacles.AddRange(footprintOf(o));
+            obstacles.AddRange(footprints.Of(o));
         }
         obstacles.AddRange(doorZones());
         bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
@@ -151,7 +151,7 @@ public partial class Calc
 
     private bool standsFree(VelmoEngine.WALL_TYPE wall, int p, int length, int depth, List<PlanRect> obstacles)
     {
-        var rect = alongWall(wall, p, length, depth);
+        var rect = PlanRect.AlongWall(wall, p, length, depth);
         foreach (var o in obstacles)
             if (o.overlap(rect) > 0) return false;
         return true;
@@ -164,7 +164,7 @@ public partial class Calc
     private List<PlanRect> defaultObstacles(List<CabinetObject> placed, bool upTheWall)
     {
         var obstacles = new List<PlanRect>();
-        foreach (var o in placed) obstacles.AddRange(footprintOf(o));
+        foreach (var o in placed) obstacles.AddRange(footprints.Of(o));
         foreach (var o in homeApplicances)
         {
             if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
@@ -174,11 +174,11 @@ public partial class Calc
             if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
             {
                 if (!upTheWall) continue;
-                if (wallOfRecord(o) is { } windowWall)
-                    obstacles.Add(along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
+                if (footprints.WallOf(o) is { } windowWall)
+                    obstacles.Add(PlanRect.Along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
                 continue;
             }
-            obstacles.AddRange(footprintOf(o));
+            obstacles.AddRange(footprints.Of(o));
         }
         obstacles.AddRange(doorZones());
         return obstacles;
@@ -193,7 +193,7 @@ public partial class Calc
             var type = (VelmoEngine.WALL_TYPE)w.wallType;
             if (w.wallMiddle <= 0 || type is not (VelmoEngine.WALL_TYPE.WALL_OA or VelmoEngine.WALL_TYPE.WALL_OC or VelmoEngine.WALL_TYPE.WALL_AB)) continue;
             int start = (int)(type == VelmoEngine.WALL_TYPE.WALL_OC ? w.wallLeft : w.wallRight);
-            zones.Add(alongWall(type, start, (int)(start + w.wallMiddle) - start, DOOR_CLEARANCE));
+            zones.Add(PlanRect.AlongWall(type, start, (int)(start + w.wallMiddle) - start, DOOR_CLEARANCE));
         }
         return zones;
     }

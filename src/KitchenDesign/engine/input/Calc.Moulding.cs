@@ -1,4 +1,5 @@
 using KitchenDesigner.Shell;
+using static KitchenDesigner.Engine.PublishedLists;
 namespace KitchenDesigner.Engine;
 
 public partial class Calc

@@ -1,6 +1,7 @@
 using System.Globalization;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
+using static KitchenDesigner.Engine.PublishedLists;
 
 namespace KitchenDesigner.Engine;
 
@@ -143,7 +144,7 @@ public partial class Calc
             int start = (int)(type == VelmoEngine.WALL_TYPE.WALL_OC ? door.wallLeft : door.wallRight);
             int width = (int)(start + door.wallMiddle) - start - 2 * DOOR_CASING;
             if (width <= 0) continue;
-            var zone = alongWall(type, start + DOOR_CASING, width, DOOR_CLEARANCE);
+            var zone = PlanRect.AlongWall(type, start + DOOR_CASING, width, DOOR_CLEARANCE);
             foreach (var other in wallInfoList)
             {
                 var near = (VelmoEngine.WALL_TYPE)other.wallType;
@@ -162,10 +163,10 @@ public partial class Calc
     private void keepClear(PlanRect zone, VelmoEngine.WALL_TYPE wall, byte[] baseGrid, byte[] topGrid)
     {
         for (int i = 0; i < baseGrid.Length; i++)
-            if (baseGrid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL && alongWall(wall, i, 1, SearchWalls.WALL_BAND).overlap(zone) > 0)
+            if (baseGrid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL && PlanRect.AlongWall(wall, i, 1, SearchWalls.WALL_BAND).overlap(zone) > 0)
                 baseGrid[i] = (byte)WALL_PIXEL_TYPE.STAYEMPTY;
         for (int i = 0; i < topGrid.Length; i++)
-            if (topGrid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL && alongWall(wall, i, 1, WALL_CABINET_DEPTH).overlap(zone) > 0)
+            if (topGrid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL && PlanRect.AlongWall(wall, i, 1, WALL_CABINET_DEPTH).overlap(zone) > 0)
                 topGrid[i] = (byte)WALL_PIXEL_TYPE.STAYEMPTY;
     }
 

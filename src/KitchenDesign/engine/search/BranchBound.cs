@@ -29,7 +29,7 @@ internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
     public bool CannotWin(bool top, List<CabinetObject> layer, List<CabinetObject> history)
     {
         if (calc.exhaustiveSearch || fillOrder.PlacedForPivot.Count == 0 || !calc.acceptance.HasBest(top)) return false;
-        if (calc.wallOfRecord(fillOrder.PlacedForPivot[0]) is not { } wall) return false;
+        if (calc.footprints.WallOf(fillOrder.PlacedForPivot[0]) is not { } wall) return false;
 
         double k = calc.mPriceTimes;
         double wSink = top ? calc.mSymmetricScore : 0, wNine = calc.mNineCabinetScore, wUnfilled = calc.mSymmetricFillerScore;

@@ -40,10 +40,13 @@ public partial class Calc
     private readonly StepPiecePool stepPieces = new();
     /// <summary>Per-wall access to the grids and strips above.</summary>
     internal readonly SearchWalls walls;
+    /// <summary>Where placed records stand on the plan.</summary>
+    internal readonly RecordFootprints footprints;
 
     public Calc()
     {
         walls = new SearchWalls(this);
+        footprints = new RecordFootprints(this, walls);
         strategies = new WallCabinetStrategies(this);
         applianceObjects = new ApplianceObjects(this, stepPieces);
         gridTemplates = new WallGridTemplates(this, walls);

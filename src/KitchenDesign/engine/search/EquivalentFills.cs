@@ -30,7 +30,7 @@ internal sealed class EquivalentFills(Calc calc)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Repeats(List<CabinetObject> layer, List<CabinetObject> history, CabinetObject pivot, int plainType, bool top)
     {
-        if (calc.exhaustiveSearch || calc.wallOfRecord(pivot) is not { } wall) return false;
+        if (calc.exhaustiveSearch || calc.footprints.WallOf(pivot) is not { } wall) return false;
         activeLayer = layer;
         int pivotPos = positionOn(wall, pivot);
 

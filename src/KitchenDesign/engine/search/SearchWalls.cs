@@ -156,13 +156,25 @@ internal sealed class SearchWalls(Calc calc)
         else if (whollyIn(in calc.cabinetParaVerticleRect, o)) wall = SearchWall.AB;
         else if (whollyIn(in calc.cabinetParaHorzRect, o)) wall = SearchWall.BC;
         else return;
+        if (wall is SearchWall.AB or SearchWall.BC && standsOnIsland(o)) return;
         int p = positionOn(wall, o);
         WallCells.Mark(gridOf(wall, top), p, p + o.length, value);
         if (!reachesOverCorners(o, top)) return;
-        // a window is covered by whatever hangs in front of it, as deep as a wall cabinet
-        int depth = o.type == TYPE_HOMEAPPLICANCES_WINDOW ? Math.Max(o.depth, WALL_CABINET_DEPTH) : o.depth;
-        markUnderFootprint(calc.along(wall, p, o.length, depth), wall, top, value);
+        // a window is covered by whatever hangs in front of it, as deep as a wall cabinet; a floor
+        // appliance stands in the base band at least (a 22-in sink sits in a 24-in sink base)
+        int depth = o.type == TYPE_HOMEAPPLICANCES_WINDOW ? Math.Max(o.depth, WALL_CABINET_DEPTH)
+            : top ? o.depth : Math.Max(o.depth, WALL_BAND);
+        markUnderFootprint(PlanRect.Along(wall, p, o.length, depth), wall, top, value);
     }
+
+    /// <summary>
+    /// The island and what stands on it are drawn from (60, 60) along the island, which is AB's line in
+    /// a room 60 wide (BC's in one 60 deep); they hold no wall's cells.
+    /// </summary>
+    private bool standsOnIsland(CabinetObject o) =>
+        o.type == TYPE_ISLAND
+        || (o.type is >= TYPE_HOMEAPPLICANCES_BEGIN and <= TYPE_HOMEAPPLICANCES_END
+            && calc.getApplicanceInfo(o.type)?.wallType == (int)VelmoEngine.WALL_TYPE.ISLAND);
 
     /// <summary>Depth of a wall cabinet, by which one on the neighbouring wall reaches over a corner.</summary>
     private const int WALL_CABINET_DEPTH = 12;

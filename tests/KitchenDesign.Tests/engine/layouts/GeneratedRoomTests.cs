@@ -120,6 +120,19 @@ public class GeneratedRoomTests
         // a door near a corner: the other wall's cabinets stood in front of it
         { "U_4", 134, 75, 210, "", 0, ApplianceSet.Defaults, false },
         { "U_14", 85, 72, 161, "", 0, ApplianceSet.NoStove, false },
+        // a peninsula whose free end stands within a cabinet's depth of OC or AB, in front of that wall's run
+        { "U_5", 88, 86, 88, "", 0, ApplianceSet.Defaults, false },
+        { "U_5", 113, 89, 113, "", 0, ApplianceSet.Defaults, false },
+        { "U_8", 84, 74, 84, "", 0, ApplianceSet.WindowAndDishwasher, false },
+        { "U_11", 155, 84, 155, "", 0, ApplianceSet.NoStove, false },
+        // AB longer than OC: corner B's cabinet went to AB's end, not to BC's line
+        { "U_5", 153, 118, 212, "", 0, ApplianceSet.Defaults, false },
+        // a room narrower than the peninsula: BC kept its cells past AB and its corner cabinet stood there
+        { "U_8", 115, 60, 100, "", 0, ApplianceSet.NoStove, false },
+        // a sink at corner O: its 24-in sink base reaches further over OA than the 22-in sink
+        { "U", 89, 62, 89, "OC", 82, ApplianceSet.NoStove, false },
+        // a room 60 wide: the island's record lies on AB's line and held AB's cells
+        { "U_9", 163, 60, 163, "", 0, ApplianceSet.Defaults, false },
     };
 
     /// <summary>Shrunk rooms with a peninsula or the soy-sauce and pantry steps, by the name a failure prints.</summary>

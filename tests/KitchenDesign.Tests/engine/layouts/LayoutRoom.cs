@@ -89,11 +89,11 @@ public static class LayoutRoom
     private static bool blocked(Calc calc, Calc.CabinetObject? item)
     {
         if (item == null) return true;
-        var mine = calc.footprintOf(item);
+        var mine = calc.footprints.Of(item);
         foreach (var other in calc.homeApplicances)
         {
             if (ReferenceEquals(other, item) || other.type is Calc.TYPE_HOMEAPPLICANCES_WINDOW or Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD or Calc.TYPE_ISLAND) continue;
-            if (calc.footprintOf(other).Any(r => mine.Any(m => m.overlap(r) > 0))) return true;
+            if (calc.footprints.Of(other).Any(r => mine.Any(m => m.overlap(r) > 0))) return true;
         }
         return false;
     }

@@ -79,7 +79,7 @@ public static class LayoutValidity
         foreach (var (type, what) in new[] { (Calc.TYPE_HOMEAPPLICANCES_BASIN, "sink"), (Calc.TYPE_HOMEAPPLICANCES_KR, "range"), (Calc.TYPE_HOMEAPPLICANCES_FRIDGE, "fridge") })
         {
             if (c.getApplicanceInfo(type) is not { length: > 0 }) continue;
-            if (!slot.Appliances.Any(a => a.type == type && c.wallTypeOfRecord(a) != WALL_TYPE.WALL_NONE))
+            if (!slot.Appliances.Any(a => a.type == type && c.footprints.WallTypeOf(a) != WALL_TYPE.WALL_NONE))
                 faults.Add($"{slot.Name}: the chosen {what} stands on no wall");
         }
     }
@@ -100,7 +100,7 @@ public static class LayoutValidity
         {
             if (!placedOnWall(o) || (o.x == 0 && o.y == 0 && o.endX == 0 && o.endY == 0 && o.type >= Calc.TYPE_CABINET_END && !isAppliance(o))) continue;
             if (onIsland(c, o)) continue;
-            var wall = c.wallTypeOfRecord(o);
+            var wall = c.footprints.WallTypeOf(o);
             if (wall == WALL_TYPE.WALL_NONE)
             {
                 faults.Add($"{layer}: {Name(o)} has its ends on two walls");
@@ -117,9 +117,9 @@ public static class LayoutValidity
     }
 
     private static bool onIsland(Calc c, Calc.CabinetObject o) =>
-        c.wallTypeOfRecord(o) == WALL_TYPE.WALL_NONE && o.x >= Calc.ISLAND_ORIGIN && o.y >= Calc.ISLAND_ORIGIN;
+        c.footprints.WallTypeOf(o) == WALL_TYPE.WALL_NONE && o.x >= Calc.ISLAND_ORIGIN && o.y >= Calc.ISLAND_ORIGIN;
 
-    private sealed record Solid(Calc.CabinetObject Record, string Name, List<Calc.PlanRect> Rects, bool Piece);
+    private sealed record Solid(Calc.CabinetObject Record, string Name, List<PlanRect> Rects, bool Piece);
 
     /// <summary>The appliances that stand in the way of a layer: all floor items for the base, tall ones and openings for the wall layer.</summary>
     private static bool obstacleOf(Calc.CabinetObject a, bool top) => a.type switch
@@ -138,13 +138,13 @@ public static class LayoutValidity
         foreach (var o in top ? slot.WallLayer : slot.BaseLayer)
         {
             bool piece = isCabinet(o) || isFiller(o) || (top && o.type == Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD);
-            if (!piece || c.wallTypeOfRecord(o) == WALL_TYPE.WALL_NONE) continue;
-            solids.Add(new Solid(o, Name(o), c.footprintOf(o), true));
+            if (!piece || c.footprints.WallTypeOf(o) == WALL_TYPE.WALL_NONE) continue;
+            solids.Add(new Solid(o, Name(o), c.footprints.Of(o), true));
         }
         foreach (var a in slot.Appliances)
         {
             if (!obstacleOf(a, top)) continue;
-            var rects = c.footprintOf(a);
+            var rects = c.footprints.Of(a);
             // A window is an opening in its wall: only what hangs on that wall covers it.
             if (a.type == Calc.TYPE_HOMEAPPLICANCES_WINDOW) rects = rects.Select(r => thin(c, a, r)).ToList();
             solids.Add(new Solid(a, Name(a), rects, false));
@@ -156,15 +156,15 @@ public static class LayoutValidity
             if (w.wallMiddle <= 0 || type is not (WALL_TYPE.WALL_OA or WALL_TYPE.WALL_OC or WALL_TYPE.WALL_AB)) continue;
             int start = type is WALL_TYPE.WALL_OC ? (int)w.wallLeft : (int)w.wallRight;
             int end = (int)(start + w.wallMiddle);
-            var zone = new List<Calc.PlanRect> { c.alongWall(type, start + DOOR_EDGE, end - start - 2 * DOOR_EDGE, DOOR_CLEARANCE) };
+            var zone = new List<PlanRect> { PlanRect.AlongWall(type, start + DOOR_EDGE, end - start - 2 * DOOR_EDGE, DOOR_CLEARANCE) };
             var door = new Calc.CabinetObject { name = $"door gap of {type}", type = Calc.TYPE_HOMEAPPLICANCES_DOOR };
             solids.Add(new Solid(door, $"the door gap of {type} [{start}, {start + (int)w.wallMiddle})", zone, false));
         }
         return solids;
     }
 
-    private static Calc.PlanRect thin(Calc c, Calc.CabinetObject a, Calc.PlanRect r) =>
-        c.wallTypeOfRecord(a) switch
+    private static PlanRect thin(Calc c, Calc.CabinetObject a, PlanRect r) =>
+        c.footprints.WallTypeOf(a) switch
         {
             WALL_TYPE.WALL_OA => r with { y1 = 12 },
             WALL_TYPE.WALL_OC => r with { x1 = 12 },
@@ -211,7 +211,7 @@ public static class LayoutValidity
         {
             // the wall layer keeps slots beside the sink as well, though the sink stands on the floor
             var sinks = slot.Appliances.Where(a => a.type == Calc.TYPE_HOMEAPPLICANCES_BASIN);
-            anchors.AddRange(sinks.Select(s => new Solid(s, Name(s), c.footprintOf(s), false)));
+            anchors.AddRange(sinks.Select(s => new Solid(s, Name(s), c.footprints.Of(s), false)));
         }
         foreach (var w in c.wallInfoList)
         {
@@ -252,7 +252,7 @@ public static class LayoutValidity
     /// <summary>Something stands just inside the wall at cell i.</summary>
     private static bool covered(Calc c, List<Solid> solids, WALL_TYPE wall, int i)
     {
-        var probe = c.alongWall(wall, i, 1, 1);
+        var probe = PlanRect.AlongWall(wall, i, 1, 1);
         double x = probe.x0 + 0.5, y = probe.y0 + 0.5;
         foreach (var s in solids)
             foreach (var r in s.Rects)
@@ -275,7 +275,7 @@ public static class LayoutValidity
             return;
         }
         var hood = hoods[0];
-        if (c.wallTypeOfRecord(hood) != c.wallTypeOfRecord(stove) || hood.x != stove.x || hood.y != stove.y)
+        if (c.footprints.WallTypeOf(hood) != c.footprints.WallTypeOf(stove) || hood.x != stove.x || hood.y != stove.y)
             faults.Add($"{slot.Name} wall: the hood {Name(hood)} is not over the range {Name(stove)}");
     }
 }

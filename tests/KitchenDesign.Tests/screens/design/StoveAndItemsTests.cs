@@ -231,6 +231,24 @@ public sealed class StoveAndItemsTests
         Assert.Equal((false, -1), (p.pantryToggle!.IsOn, p.mPantryType!.Value));
     }
 
+    [Fact]
+    public void A_screen_opened_on_standing_pantries_and_soy_sauce_cabinets_keeps_them_and_shows_its_switches_on()
+    {
+        // As an opened design brings them back before the screen's panels set up.
+        using var d = new DesignBed(KITCHEN_SUB_TYPES.L_1, before: c =>
+        {
+            foreach (var (type, at, length) in new[] { (Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE, 76, 24), (Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE, 54, 9) })
+            {
+                c.setApplianceLength(length, type, 0, 0, "");
+                c.setAppliancePos(WALL_OC, VelmoEngine.CORNER_TYPE.CORNER_O, at, type);
+                c.addCabinet(new Calc.CabinetObject { type = type, length = length, y = at, endY = at + length });
+            }
+        });
+        Assert.True(d.Calc.isPantryExist() && d.Calc.isSoySauceExist());
+        Assert.Equal(2, d.Calc.homeApplicances.Count(a => a.type is Calc.TYPE_HOMEAPPLICANCES_PANTRY_ONE or Calc.TYPE_HOMEAPPLICANCES_SOYSAUCE_ONE));
+        Assert.True(d.View.mPantrySetUpView!.pantryToggle!.IsOn && d.View.mSoySauceSetUpView!.soySauceToggle!.IsOn);
+    }
+
     private static Calc.IslandCabinet Set(int id, int total, int sink = 0)
     {
         var set = new Calc.IslandCabinet { name = "Set " + id, product_id = id, image_url = "Textures/Island/island_96101.png", total_length = total };

@@ -2,6 +2,7 @@ using KitchenDesign.Tests.Engine;
 using KitchenDesign.Tests.Support;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Screens;
+using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 using Runtime.UI;
 
@@ -129,6 +130,11 @@ public sealed class CategoryTests
         Assert.Equal(orientation, t.Calc.mIslandOrientation);
         Assert.NotEmpty(t.Calc.cabinetIslandBestObjectArray);
         Assert.Equal(new[] { "OnIslandAdd", "OnHomeApplicanceAdd" }, order.Names);
+        // Its record gives the 3D back panel its length, and the countertop counts it (250 in of wall, 48 of island twice).
+        Assert.Equal(48, t.Calc.getIsandLength());
+        var countertop = new WrapperGoodData { id = "ct", type = Calc.TYPE_HOMEAPPLICANCES_COUNTERTOP };
+        t.Calc.addAccessary(countertop);
+        Assert.Equal((int)(48 / 12.0 + 298 / 12.0), countertop.amount);
     }
 
     [Fact]

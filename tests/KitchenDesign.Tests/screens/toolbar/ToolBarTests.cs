@@ -26,6 +26,8 @@ public sealed class ToolBarTests
         { "input, professional", Calc.CALC_STATE.INPUT_BUILDING_DIMENSION, Calc.EDIT_MODE.HARD_MODE, false, false, false, true, true },
         { "input with a result kept", Calc.CALC_STATE.INPUT_BUILDING_DIMENSION, Calc.EDIT_MODE.EASY_MODE, true, false, true, false, true },
         { "preview state", Calc.CALC_STATE.THREED_PREVIEW, Calc.EDIT_MODE.EASY_MODE, true, true, true, true, false },
+        // A saved design opened on its appliances alone (saved after an edit dropped the layout).
+        { "opened without a layout", Calc.CALC_STATE.TWOD_DESIGN_RESULT, Calc.EDIT_MODE.EASY_MODE, false, false, false, true, false },
     };
 
     [Theory]
@@ -103,12 +105,15 @@ public sealed class ToolBarTests
     public void An_appliance_changed_on_a_computed_plan_drops_its_layout_and_offers_optimise(bool result)
     {
         using var t = new ToolBarBed(result: result);
+        var store = new SceneObject("DataCenter").AddComponent<DataCenter>();
         t.Bar.init();
         t.Model.designId = "d-7";
         var before = States(t.Bar);
 
         NotificationCentre.PostNotification(null, "OnHomeApplicanceAdd");
 
+        // The saved design holds the appliances the plan now shows, so a save on leaving keeps them.
+        Assert.Same(t.Calc.homeApplicances, store.CabinetListData.HomeApplicances);
         if (!result)
         {
             Assert.Equal(before, States(t.Bar));

@@ -30,6 +30,30 @@ public partial class Calc
         isCorner_A_Top_Enable = CornerFlagCells.AtA(CTopHorzArray, CTopParaVertArray, true, TOP_CORNER_THRESHOLD);
 
         applyCornerSubTypeRules();
+        clearPeninsulaEnds();
+    }
+
+    /// <summary>
+    /// The far corners' squares. Where the peninsula's free end meets a wall (a far corner without a
+    /// corner cabinet), BC's cells in front of that wall's cabinets (OC at C, AB at B) stay empty, so the
+    /// two runs do not meet in the corner square. Corner B takes a corner cabinet only where AB ends on
+    /// BC's line and BC ends on AB's; otherwise both legs keep out of its square. Cells of BC past AB's
+    /// line lie outside the room.
+    /// </summary>
+    private void clearPeninsulaEnds()
+    {
+        var bc = CParaHorzArray;
+        // a room without a peninsula has no BC cells to fill
+        if (bc.AsSpan().IndexOf((byte)WALL_PIXEL_TYPE.NEEDFILL) < 0) return;
+        int w = cabinetWidth, bcY = cabinetHeight;
+        CornerFlagCells.Hold(bc, w, bc.Length, WALL_PIXEL_TYPE.STAYEMPTY);
+        if (!isCorner_C_Base_Enable) CornerFlagCells.Hold(bc, 0, CORNER_SQUARE, WALL_PIXEL_TYPE.STAYEMPTY);
+        if (isCorner_B_Base_Enable && (CParaVertArray.Length != bcY || bc.Length != w))
+        {
+            isCorner_B_Base_Enable = false;
+            CornerFlagCells.Hold(CParaVertArray, bcY - CORNER_SQUARE, bcY, WALL_PIXEL_TYPE.STAYEMPTY);
+        }
+        if (!isCorner_B_Base_Enable) CornerFlagCells.Hold(bc, w - CORNER_SQUARE, w, WALL_PIXEL_TYPE.STAYEMPTY);
     }
 
     private void applyCornerSubTypeRules()

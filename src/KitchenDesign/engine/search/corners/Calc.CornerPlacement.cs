@@ -54,13 +54,13 @@ public partial class Calc
     private bool standsOnAnAppliance(int x, int y, int endX, int endY, int length)
     {
         var probe = new CabinetObject { x = x, y = y, endX = endX, endY = endY, length = length, depth = 1 };
-        var rects = footprintOf(probe);
+        var rects = footprints.Of(probe);
         if (rects.Count == 0) return false;
         foreach (var o in homeApplicances)
         {
             if (o.type is TYPE_HOMEAPPLICANCES_WINDOW or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR
                 or TYPE_ISLAND or TYPE_HOMEAPPLICANCES_KR) continue;
-            foreach (var r in footprintOf(o))
+            foreach (var r in footprints.Of(o))
                 if (r.overlap(rects[0]) > 0) return true;
         }
         return false;

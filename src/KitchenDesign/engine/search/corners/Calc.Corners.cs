@@ -150,12 +150,16 @@ public partial class Calc
     /// </summary>
     private void blockCornerSquare(in CornerLegs c)
     {
-        bool offered = false;
-        foreach (var p in CabinetListData.BaseCabinet)
-            if (p.type is TYPE_BASIC_LSB or TYPE_BASIC_BBC) { offered = true; break; }
-        if (!offered) return;
+        if (!offersBaseCornerCabinets()) return;
         WallCells.Take(c.mainGrid, c.mainCell(0, CORNER_SQUARE), CORNER_SQUARE);
         WallCells.Take(c.sideGrid, 0, CORNER_SQUARE);
+    }
+
+    private bool offersBaseCornerCabinets()
+    {
+        foreach (var p in CabinetListData.BaseCabinet)
+            if (p.type is TYPE_BASIC_LSB or TYPE_BASIC_BBC) return true;
+        return false;
     }
 
     /// <summary>The blind corner cabinet at O or A; true when it moved the stove.</summary>
@@ -336,7 +340,7 @@ public partial class Calc
         // nor into the square of a corner where the neighbouring wall's cabinets stand
         if (hasNeighbour(wall, atStart: true) && distance < SearchWalls.WALL_BAND) return false;
         if (hasNeighbour(wall, atStart: false) && distance + item.length > total - SearchWalls.WALL_BAND) return false;
-        var rect = alongWall(wall, distance, item.length, item.depth);
+        var rect = PlanRect.AlongWall(wall, distance, item.length, item.depth);
         // the hood moves with the stove and must not hang over a window
         bool hood = getHomeApplicance(TYPE_HOMEAPPLICANCES_RANGEHOOD) != null;
         foreach (var o in homeApplicances)
@@ -344,7 +348,7 @@ public partial class Calc
             if (ReferenceEquals(o, item) || o.type is TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_RANGEHOOD
                 or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
             if (o.type == TYPE_HOMEAPPLICANCES_WINDOW && !hood) continue;
-            foreach (var r in footprintOf(o))
+            foreach (var r in footprints.Of(o))
                 if (r.overlap(rect) > 0) return false;
         }
         foreach (var zone in doorZones())

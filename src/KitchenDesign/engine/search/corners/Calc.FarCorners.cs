@@ -74,6 +74,19 @@ public partial class Calc
                 return;
             }
         }
+        holdFarCornerSquare(c);
+    }
+
+    /// <summary>
+    /// A far corner that takes none of its products still holds its square, as corners O and A do:
+    /// BC's cabinets and the side leg's would meet in it (or in another corner's cabinet reaching it).
+    /// </summary>
+    private void holdFarCornerSquare(in FarCornerLegs c)
+    {
+        if (!offersBaseCornerCabinets()) return;
+        int m = c.mainCell(0, CORNER_SQUARE), side = c.sideCell(0, CORNER_SQUARE);
+        CornerFlagCells.Hold(c.mainGrid, m, m + CORNER_SQUARE, WALL_PIXEL_TYPE.CABINET);
+        CornerFlagCells.Hold(c.sideGrid, side, side + CORNER_SQUARE, WALL_PIXEL_TYPE.CABINET);
     }
 
     /// <summary>The blind cabinet along BC, its alignment filler on the side leg before its depth.</summary>

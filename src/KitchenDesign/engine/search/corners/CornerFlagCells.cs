@@ -63,9 +63,12 @@ internal static class CornerFlagCells
     }
 
     /// <summary>NEEDFILL cells from..to (inclusive, clipped to the grid) become STAYEMPTY.</summary>
-    private static void Block(byte[] grid, int from, int to)
+    private static void Block(byte[] grid, int from, int to) => Hold(grid, from, to + 1, Calc.WALL_PIXEL_TYPE.STAYEMPTY);
+
+    /// <summary>NEEDFILL cells of [from, to), clipped to the grid, become <paramref name="held"/>; gaps and taken cells stay.</summary>
+    public static void Hold(byte[] grid, int from, int to, Calc.WALL_PIXEL_TYPE held)
     {
-        for (int i = Math.Max(0, from); i <= to && i < grid.Length; i++)
-            if (grid[i] == NeedFill) grid[i] = (byte)Calc.WALL_PIXEL_TYPE.STAYEMPTY;
+        for (int i = Math.Max(0, from); i < to && i < grid.Length; i++)
+            if (grid[i] == NeedFill) grid[i] = (byte)held;
     }
 }

@@ -84,11 +84,8 @@ internal sealed class WallCornerCabinets(Calc calc)
     /// An enabled corner that takes none of its products still holds its square, so the plain fills of
     /// the two legs do not meet in it: the square's free cells on one leg become taken.
     /// </summary>
-    private static void holdSquare(byte[] grid, int from)
-    {
-        for (int i = Math.Max(0, from); i < from + CORNER_SQUARE && i < grid.Length; i++)
-            if (grid[i] == (byte)WALL_PIXEL_TYPE.NEEDFILL) grid[i] = (byte)WALL_PIXEL_TYPE.CABINET;
-    }
+    private static void holdSquare(byte[] grid, int from) =>
+        CornerFlagCells.Hold(grid, from, from + CORNER_SQUARE, WALL_PIXEL_TYPE.CABINET);
 
     private void place(CabinetObject product, int x, int y, int endX, int endY) =>
         calc.cabinetTopObjectArray.Add(pieces.Place(product, x, y, endX, endY));

@@ -1,3 +1,4 @@
+using KitchenDesigner.Catalogue;
 using KitchenDesigner.Engine;
 using KitchenDesigner.Shell;
 using static KitchenDesign.Tests.Engine.Search.Corners.CornerBed;
@@ -107,8 +108,8 @@ public class FarCornerTests
     [Fact]
     public void CornerBPlacesItsLShapedCabinetOnTheCellsItsRunsMeasured()
     {
-        // The U_5 room: OA is 136 long while the peninsula BC is 120.
-        using var bed = new CornerBed("OC:120,OA:80/36/20,AB:120,BC:0/50/70h", NewProject.LAYOUT_U);
+        // A U_5 room whose peninsula reaches AB.
+        using var bed = new CornerBed("OC:120,OA:120,AB:120,BC:0/50/70h", NewProject.LAYOUT_U);
         var c = bed.Calc;
         bed.Product(bed.Base, Calc.TYPE_BASIC_LSB, 36);
         c.isCorner_B_Base_Enable = true;
@@ -121,6 +122,54 @@ public class FarCornerTests
         Assert.Empty(Differ(c.CParaHorzArray, 84, 120, C));
         Assert.Empty(Differ(c.CParaVertArray, 84, 120, C));
         Assert.Empty(Differ(c.CParaHorzArray, 50, 84, N));
+    }
+
+    [Theory]
+    // walls of a U_5 room; whether corner B keeps its flag; BC's and AB's cells kept out of the fill
+    [InlineData("OC:120,OA:120,AB:120,BC:0/50/70h", true, "", "")]
+    // the template: OA 136 wide, its peninsula 120 long, so BC stops 16 in before AB
+    [InlineData("OC:120,OA:80/36/20,AB:120,BC:0/50/70h", false, "112-120", "96-120")]
+    // AB runs on past BC's line
+    [InlineData("OC:120,OA:120,AB:150,BC:0/50/70h", false, "96-120", "96-120")]
+    // the peninsula's free end 16 in from OC: its first cells stand in front of OC's run
+    [InlineData("OC:88,OA:86,AB:88,BC:0/16/70h", true, "16-24", "")]
+    public void FarCornersKeepThePeninsulaOutOfTheWallsRuns(string walls, bool cornerB, string bcKept, string abKept)
+    {
+        using var bed = new CornerBed(walls, NewProject.LAYOUT_U);
+        var c = bed.Calc;
+        c.mKitchenMainType = (int)KITCHEN_TYPES.U;
+        c.mKitchenSubType = (int)KITCHEN_SUB_TYPES.U_5;
+
+        c.checkCorner();
+
+        Assert.Equal(cornerB, c.isCorner_B_Base_Enable);
+        Assert.Equal(bcKept, kept(c.CParaHorzArray));
+        Assert.Equal(abKept, kept(c.CParaVertArray));
+        Assert.Equal("", kept(c.CVertArray));
+    }
+
+    /// <summary>The STAYEMPTY cells of a grid as one range "from-to", empty for none.</summary>
+    private static string kept(byte[] grid)
+    {
+        int from = Array.IndexOf(grid, S), to = Array.LastIndexOf(grid, S) + 1;
+        return from < 0 ? "" : $"{from}-{to}";
+    }
+
+    [Fact]
+    public void CornerBThatTakesNoProductStillHoldsItsSquare()
+    {
+        using var bed = Far();
+        var c = bed.Calc;
+        c.isCorner_B_Base_Enable = true;
+        // AB's run at B is 9 cells: no L-shaped cabinet fits, and a blind one along BC needs AB's 24
+        c.CParaVertArray[110] = C;
+
+        c.fillBaseCornerBCabinet(false);
+
+        Assert.Empty(c.cabinetBaseObjectArray);
+        Assert.Empty(Differ(c.CParaHorzArray, 96, 120, C));
+        Assert.Empty(Differ(c.CParaVertArray, 96, 120, C));
+        Assert.Empty(Differ(c.CParaHorzArray, 0, 96, N));
     }
 
     [Theory]
