@@ -40,7 +40,7 @@ public partial class Calc
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
             int d = distanceOn(record);
             anyWall = true;
-            if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true, evenPreferred: stove) is not int at) continue;
+            if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true, evenPreferred: stove, keepOffPeninsula: stove) is not int at) continue;
             place(type, wall, at, placed);
             return;
         }
@@ -48,7 +48,7 @@ public partial class Calc
         foreach (var wall in walls)
         {
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
-            if (freePlace(record, length, depth, distanceOn(record), placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: stove, evenPreferred: stove) is not int at) continue;
+            if (freePlace(record, length, depth, distanceOn(record), placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: stove, evenPreferred: stove, keepOffPeninsula: stove) is not int at) continue;
             place(type, wall, at, placed);
             return;
         }
@@ -91,11 +91,13 @@ public partial class Calc
     /// <paramref name="evenPreferred"/>. Next to a corner an item stands flush with the other wall or
     /// clear of the corner's square.
     /// </summary>
-    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners, bool evenPreferred)
+    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners, bool evenPreferred,
+        bool keepOffPeninsula = false)
     {
         var wall = (VelmoEngine.WALL_TYPE)record.wallType;
         int total = (int)record.wallTotalLength;
         var obstacles = defaultObstacles(placed, upTheWall);
+        if (keepOffPeninsula) obstacles.AddRange(peninsulaBands());
 
         bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
         for (int k = 0; k <= total; k++)
@@ -135,6 +137,7 @@ public partial class Calc
             obstacles.AddRange(footprints.Of(o));
         }
         obstacles.AddRange(doorZones());
+        if (members.Contains(TYPE_HOMEAPPLICANCES_KR)) obstacles.AddRange(peninsulaBands());
         bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
         for (int k = 0; k <= total; k++)
         {
@@ -182,6 +185,27 @@ public partial class Calc
         }
         obstacles.AddRange(doorZones());
         return obstacles;
+    }
+
+    /// <summary>
+    /// The base cabinets' band along a peninsula's parts. The search keeps a peninsula's cells clear of
+    /// every floor appliance but the stove, which the corner rules keep from the corners only: a wall longer
+    /// than the room (AB past BC's line) meets the peninsula away from its corner.
+    /// </summary>
+    private List<PlanRect> peninsulaBands()
+    {
+        var bands = new List<PlanRect>();
+        foreach (var w in wallInfoList)
+        {
+            if (!w.isHalfIsland || w.wallType is not ((int)VelmoEngine.WALL_TYPE.WALL_BC or (int)VelmoEngine.WALL_TYPE.WALL_AB)) continue;
+            var type = (VelmoEngine.WALL_TYPE)w.wallType;
+            // BC's first part is wallLeft, AB's wallRight
+            double first = type == VelmoEngine.WALL_TYPE.WALL_BC ? w.wallLeft : w.wallRight;
+            int gapEnd = (int)(first + w.wallMiddle), total = (int)w.wallTotalLength;
+            if ((int)first > 0) bands.Add(PlanRect.AlongWall(type, 0, (int)first, SearchWalls.WALL_BAND));
+            if (total > gapEnd) bands.Add(PlanRect.AlongWall(type, gapEnd, total - gapEnd, SearchWalls.WALL_BAND));
+        }
+        return bands;
     }
 
     /// <summary>The door gaps of OA, OC and AB with the room in front of them.</summary>

@@ -20,9 +20,6 @@ public class GeneratedRoomTests
             + (Pen > 0 ? $" pen {Pen}" : "") + (Soy.Length > 0 ? $" soy {Soy}" : "") + (Pantry.Length > 0 ? $" pantry {Pantry}" : "");
     }
 
-    /// <summary>Sub-types left out of the generated rooms until the faults of their corners are mended.</summary>
-    private static readonly KITCHEN_SUB_TYPES[] HeldBack = { KITCHEN_SUB_TYPES.U_5, KITCHEN_SUB_TYPES.U_8, KITCHEN_SUB_TYPES.U_11 };
-
     /// <summary>
     /// Rooms of every sub-type: the plain ones (L_1, U_1, II_1, I_1) as <see cref="RoomsUpTo"/> makes them,
     /// with a door gap anywhere; the others as their walls step takes them (their own door gaps, walk-in
@@ -30,7 +27,7 @@ public class GeneratedRoomTests
     /// and pantries of their steps.
     /// </summary>
     internal static readonly Gen<Room> Rooms =
-        from sub in Gen.OneOf(Enum.GetValues<KITCHEN_SUB_TYPES>().Except(HeldBack).ToArray())
+        from sub in Gen.OneOf(Enum.GetValues<KITCHEN_SUB_TYPES>())
         from generated in RoomsUpTo(240)
         from pen in Gen.Int[24, 120]
         from soy in Gen.OneOf("", "", "L", "R", "2")
@@ -148,6 +145,9 @@ public class GeneratedRoomTests
         // the fridge a few inches off corner O (by the range rule), or beside a pantry in the corner's square
         "U_3 OC 65 OA 171 AB 144 gap @0 Defaults pantry 24R",
         "U_3 OC 76 OA 120 AB 68 gap @0 NoStove pantry 18L",
+        // AB longer than the room: the stove's default on AB stood in the peninsula's band
+        "U_5 OC 96 OA 124 AB 213 gap @0 Defaults pen 69",
+        "U_5 OC 100 OA 145 AB 167 gap @0 Defaults pen 36 soy R pantry 18L",
         // the sink's wall cabinet mirrored past a door, its 2-in gap kept empty at the casing
         "II OC 166 OA 151 AB 184 gap OC@168 NoStove pantry 30x2",
         "II OC 179 OA 208 AB 77 gap OC@185 NoStove pantry 30x2",

@@ -90,6 +90,7 @@ public static class LayoutRoom
     {
         if (item == null) return true;
         var mine = calc.footprints.Of(item);
+        if (calc.doorZones().Any(z => mine.Any(m => m.overlap(z) > 0))) return true;
         foreach (var other in calc.homeApplicances)
         {
             if (ReferenceEquals(other, item) || other.type is Calc.TYPE_HOMEAPPLICANCES_WINDOW or Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD or Calc.TYPE_ISLAND) continue;
