@@ -147,6 +147,8 @@ public class GeneratedRoomTests
         "U_3 OC 76 OA 120 AB 68 gap @0 NoStove pantry 18L",
         // AB longer than the room: the stove's default on AB stood in the peninsula's band
         "U_5 OC 96 OA 124 AB 213 gap @0 Defaults pen 69",
+        "U_5 OC 60 OA 135 AB 118 gap @0 Defaults pen 33",
+        "U_8 OC 63 OA 70 AB 203 gap @0 Defaults pen 90",
         "U_5 OC 100 OA 145 AB 167 gap @0 Defaults pen 36 soy R pantry 18L",
         // the sink's wall cabinet mirrored past a door, its 2-in gap kept empty at the casing
         "II OC 166 OA 151 AB 184 gap OC@168 NoStove pantry 30x2",
