@@ -60,6 +60,19 @@ public partial class Calc
         if (stove) removeApplicance(TYPE_HOMEAPPLICANCES_RANGEHOOD);
     }
 
+    /// <summary>
+    /// The stove's or fridge's place on a wall the user chose for it: its default distance there, or, where
+    /// that stands on the sink, the other of the two or another floor item, or in a doorway, the nearest free
+    /// place by the defaults' rules; null when the wall has no free place for it.
+    /// </summary>
+    public int? placeOnChosenWall(int type, WallInfo wall, int preferred)
+    {
+        if (getApplicanceInfo(type) is not { } input) return preferred;
+        bool stove = type == TYPE_HOMEAPPLICANCES_KR;
+        var placed = homeApplicances.FindAll(o => o.type != type && o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE);
+        return freePlace(wall, (int)input.length, entryDepth(input), preferred, placed, upTheWall: true, clearCorners: true, evenPreferred: stove, keepOffPeninsula: stove);
+    }
+
     private void place(int type, VelmoEngine.WALL_TYPE wall, int at, List<CabinetObject> placed)
     {
         setAppliancePositionOf(type, wall, cornerOfWall(wall), at);
