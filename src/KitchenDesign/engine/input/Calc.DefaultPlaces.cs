@@ -205,7 +205,7 @@ public partial class Calc
     /// every floor appliance but the stove, which the corner rules keep from the corners only: a wall longer
     /// than the room (AB past BC's line) meets the peninsula away from its corner.
     /// </summary>
-    private List<PlanRect> peninsulaBands()
+    internal List<PlanRect> peninsulaBands()
     {
         var bands = new List<PlanRect>();
         foreach (var w in wallInfoList)
