@@ -56,6 +56,11 @@ internal sealed class RequestBudget(Calc calc)
     /// <summary>True when the running layer search has used up its share; checked at its first step and every few after.</summary>
     public bool LayerOutOfTime(long step)
     {
+        if (calc.searchStepCap > 0 && step > calc.searchStepCap)
+        {
+            budgetHit = true;
+            return true;
+        }
         if (layerDeadline == 0 || ((step - 1) & 63) != 0 || Stopwatch.GetTimestamp() < layerDeadline) return false;
         budgetHit = true;
         return true;
