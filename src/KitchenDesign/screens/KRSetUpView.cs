@@ -96,8 +96,7 @@ public sealed class KRSetUpView : Behaviour, IStepPanel
         foreach (var wall in WallOptions.Matching(calc, option))
         {
             selectKRWallInfo = wall;
-            int d = calc.getDefaultDistance(wall, mKRRealLength);
-            VelmoEngine.Instance.setKitchenRangePos((VelmoEngine.WALL_TYPE)wall.wallType, StoveCorner(wall.wallType), d);
+            PlaceStove(calc, wall);
         }
         if (distanceToCorner != null && selectKRWallInfo != null) distanceToCorner.Text = DistanceLabel(selectKRWallInfo.wallType);
     }
@@ -113,9 +112,25 @@ public sealed class KRSetUpView : Behaviour, IStepPanel
         if (wall == null) return;
         if (distanceToCornerFridge != null) distanceToCornerFridge.Text = DistanceLabel(wall.wallType);
         mFridgeRealLength = calc.getFridgeLength();
-        int d = calc.getFridgeDefaultDistance(wall, mFridgeRealLength, calc.mPosToWallType);
-        if (wall.wallType is (int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_OC or (int)VelmoEngine.WALL_TYPE.WALL_AB)
-            VelmoEngine.Instance.setFridgePos((VelmoEngine.WALL_TYPE)wall.wallType, WallOptions.StartCorner(wall.wallType), d);
+        PlaceFridge(calc, wall);
+    }
+
+    /// <summary>
+    /// The stove at its default on the chosen wall, off the items placed before it; a wall with no free place
+    /// for it leaves it where it stands (a typed distance can still put it there).
+    /// </summary>
+    internal static void PlaceStove(Calc calc, Calc.WallInfo wall)
+    {
+        if (calc.placeOnChosenWall(Calc.TYPE_HOMEAPPLICANCES_KR, wall, calc.getDefaultDistance(wall, calc.getKRLength())) is not int d) return;
+        VelmoEngine.Instance.setKitchenRangePos((VelmoEngine.WALL_TYPE)wall.wallType, StoveCorner(wall.wallType), d);
+    }
+
+    /// <summary>The fridge at its default on the chosen wall (OA, OC or AB), as the stove.</summary>
+    internal static void PlaceFridge(Calc calc, Calc.WallInfo wall)
+    {
+        if (wall.wallType is not ((int)VelmoEngine.WALL_TYPE.WALL_OA or (int)VelmoEngine.WALL_TYPE.WALL_OC or (int)VelmoEngine.WALL_TYPE.WALL_AB)) return;
+        if (calc.placeOnChosenWall(Calc.TYPE_HOMEAPPLICANCES_FRIDGE, wall, calc.getFridgeDefaultDistance(wall, calc.getFridgeLength(), calc.mPosToWallType)) is not int d) return;
+        VelmoEngine.Instance.setFridgePos((VelmoEngine.WALL_TYPE)wall.wallType, WallOptions.StartCorner(wall.wallType), d);
     }
 
     private void FindFridgeWall(Calc calc, string option)

@@ -40,7 +40,7 @@ public partial class Calc
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
             int d = distanceOn(record);
             anyWall = true;
-            if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true, evenPreferred: stove) is not int at) continue;
+            if (freePlace(record, length, depth, d, placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: true, evenPreferred: stove, keepOffPeninsula: stove) is not int at) continue;
             place(type, wall, at, placed);
             return;
         }
@@ -48,7 +48,7 @@ public partial class Calc
         foreach (var wall in walls)
         {
             if (getWallInfo(wall) is not { } record || (record.isHalfIsland && wall != walls[0])) continue;
-            if (freePlace(record, length, depth, distanceOn(record), placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: stove, evenPreferred: stove) is not int at) continue;
+            if (freePlace(record, length, depth, distanceOn(record), placed, upTheWall: type is TYPE_HOMEAPPLICANCES_FRIDGE or TYPE_HOMEAPPLICANCES_KR, clearCorners: stove, evenPreferred: stove, keepOffPeninsula: stove) is not int at) continue;
             place(type, wall, at, placed);
             return;
         }
@@ -58,6 +58,19 @@ public partial class Calc
         Log.Warning($"SetDefaultApplicances: no free place for {input.applicanceName} ({length} in), left out");
         removeApplicance(type);
         if (stove) removeApplicance(TYPE_HOMEAPPLICANCES_RANGEHOOD);
+    }
+
+    /// <summary>
+    /// The stove's or fridge's place on a wall the user chose for it: its default distance there, or, where
+    /// that stands on the sink, the other of the two or another floor item, or in a doorway, the nearest free
+    /// place by the defaults' rules; null when the wall has no free place for it.
+    /// </summary>
+    public int? placeOnChosenWall(int type, WallInfo wall, int preferred)
+    {
+        if (getApplicanceInfo(type) is not { } input) return preferred;
+        bool stove = type == TYPE_HOMEAPPLICANCES_KR;
+        var placed = homeApplicances.FindAll(o => o.type != type && o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE);
+        return freePlace(wall, (int)input.length, entryDepth(input), preferred, placed, upTheWall: true, clearCorners: true, evenPreferred: stove, keepOffPeninsula: stove);
     }
 
     private void place(int type, VelmoEngine.WALL_TYPE wall, int at, List<CabinetObject> placed)
@@ -91,11 +104,13 @@ public partial class Calc
     /// <paramref name="evenPreferred"/>. Next to a corner an item stands flush with the other wall or
     /// clear of the corner's square.
     /// </summary>
-    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners, bool evenPreferred)
+    private int? freePlace(WallInfo record, int length, int depth, int preferred, List<CabinetObject> placed, bool upTheWall, bool clearCorners, bool evenPreferred,
+        bool keepOffPeninsula = false)
     {
         var wall = (VelmoEngine.WALL_TYPE)record.wallType;
         int total = (int)record.wallTotalLength;
         var obstacles = defaultObstacles(placed, upTheWall);
+        if (keepOffPeninsula) obstacles.AddRange(peninsulaBands());
 
         bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
         for (int k = 0; k <= total; k++)
@@ -135,6 +150,7 @@ public partial class Calc
             obstacles.AddRange(footprints.Of(o));
         }
         obstacles.AddRange(doorZones());
+        if (members.Contains(TYPE_HOMEAPPLICANCES_KR)) obstacles.AddRange(peninsulaBands());
         bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
         for (int k = 0; k <= total; k++)
         {
@@ -182,6 +198,27 @@ public partial class Calc
         }
         obstacles.AddRange(doorZones());
         return obstacles;
+    }
+
+    /// <summary>
+    /// The base cabinets' band along a peninsula's parts. The search keeps a peninsula's cells clear of
+    /// every floor appliance but the stove, which the corner rules keep from the corners only: a wall longer
+    /// than the room (AB past BC's line) meets the peninsula away from its corner.
+    /// </summary>
+    internal List<PlanRect> peninsulaBands()
+    {
+        var bands = new List<PlanRect>();
+        foreach (var w in wallInfoList)
+        {
+            if (!w.isHalfIsland || w.wallType is not ((int)VelmoEngine.WALL_TYPE.WALL_BC or (int)VelmoEngine.WALL_TYPE.WALL_AB)) continue;
+            var type = (VelmoEngine.WALL_TYPE)w.wallType;
+            // BC's first part is wallLeft, AB's wallRight
+            double first = type == VelmoEngine.WALL_TYPE.WALL_BC ? w.wallLeft : w.wallRight;
+            int gapEnd = (int)(first + w.wallMiddle), total = (int)w.wallTotalLength;
+            if ((int)first > 0) bands.Add(PlanRect.AlongWall(type, 0, (int)first, SearchWalls.WALL_BAND));
+            if (total > gapEnd) bands.Add(PlanRect.AlongWall(type, gapEnd, total - gapEnd, SearchWalls.WALL_BAND));
+        }
+        return bands;
     }
 
     /// <summary>The door gaps of OA, OC and AB with the room in front of them.</summary>

@@ -83,7 +83,9 @@ internal sealed class WallCabinetMirror(Calc calc, SearchWalls walls)
         int r = WallCells.RunAt(grid, i);
         int bcY = (int)calc.cabinetVerticleRect.height;
 
-        if (g <= MIRROR_EQUAL_GAP && r >= L + g)
+        // The equal gap is kept only where the copy's run starts at the anchor: past a door or another piece
+        // the anchor stands between nothing equal, and the kept gap would be a hole at a casing.
+        if (g <= MIRROR_EQUAL_GAP && i == anchorEnd && r >= L + g)
         {
             int left = r - L - g;
             if (left >= 4 && left <= MIRROR_MAX_GAP) return null;

@@ -144,6 +144,34 @@ public class CalcDistanceTests
         Assert.Equal(sinkAt, (int)c.getBasinApplicanceInfo()!.distance);
     }
 
+    /// <summary>
+    /// The stove step puts the stove on the wall the user chose, at its default there unless that stands on
+    /// an item placed before it; then at the nearest free place, and with none it is not moved.
+    /// </summary>
+    [Theory]
+    // the sink at 50-80 on OC, the stove's default 50: the nearest free place keeping 26 in off corner O
+    [InlineData(130, -1, 80)]
+    // the fridge at 94-130 as well: no free place on OC
+    [InlineData(130, 94, null)]
+    // a free default stays
+    [InlineData(200, -1, 85)]
+    public void OnTheWallChosenForItTheStoveKeepsOffTheItemsPlacedBeforeIt(int oc, int fridgeAt, int? expected)
+    {
+        using var bed = new CalcBed();
+        var c = bed.Calc;
+        KitchenDesign.Tests.Engine.Layouts.LayoutRoom.InstallCatalogue(c);
+        KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.L, KITCHEN_SUB_TYPES.L_1);
+        c.setBrokenWallLength(WALL_TYPE.WALL_OC, oc, 0, 0, false);
+        c.setPipeLength(30, 0, "Sink 30");
+        c.setBasinPos(WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, oc == 130 ? 50 : 20 + 30);
+        c.setKitchenRangeLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_KR_FREESTANDING, "Stove 30");
+        c.setFridgeLength(36, 0, "Fridge 36");
+        c.setFridgePos(fridgeAt < 0 ? WALL_TYPE.WALL_OA : WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, fridgeAt < 0 ? 94 : fridgeAt);
+        var wall = c.getWallInfo(WALL_TYPE.WALL_OC)!;
+
+        Assert.Equal(expected, c.placeOnChosenWall(Calc.TYPE_HOMEAPPLICANCES_KR, wall, c.getDefaultDistance(wall, 30)));
+    }
+
     [Fact]
     public void TheSinkStaysWithoutAWindow()
     {

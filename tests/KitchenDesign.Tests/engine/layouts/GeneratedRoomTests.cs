@@ -14,28 +14,29 @@ public class GeneratedRoomTests
     /// appliance set. The design screen takes walls of any length, so small rooms are generated too: where
     /// an appliance has no free place it is left out, and the layout around the rest must still pass.
     /// </summary>
-    public sealed record Room(string Kind, int OC, int OA, int AB, string GapWall, int GapAt, ApplianceSet Set, int Pen = 0, string Soy = "", string Pantry = "")
+    public sealed record Room(string Kind, int OC, int OA, int AB, string GapWall, int GapAt, ApplianceSet Set, int Pen = 0, string Soy = "", string Pantry = "",
+        string Stove = "", string Fridge = "")
     {
         public override string ToString() => $"{Kind} OC {OC} OA {OA} AB {AB} gap {GapWall}@{GapAt} {Set}"
-            + (Pen > 0 ? $" pen {Pen}" : "") + (Soy.Length > 0 ? $" soy {Soy}" : "") + (Pantry.Length > 0 ? $" pantry {Pantry}" : "");
+            + (Pen > 0 ? $" pen {Pen}" : "") + (Stove.Length > 0 ? $" stove {Stove}" : "") + (Fridge.Length > 0 ? $" fridge {Fridge}" : "")
+            + (Soy.Length > 0 ? $" soy {Soy}" : "") + (Pantry.Length > 0 ? $" pantry {Pantry}" : "");
     }
-
-    /// <summary>Sub-types left out of the generated rooms until the faults of their corners are mended.</summary>
-    private static readonly KITCHEN_SUB_TYPES[] HeldBack = { KITCHEN_SUB_TYPES.U_5, KITCHEN_SUB_TYPES.U_8, KITCHEN_SUB_TYPES.U_11 };
 
     /// <summary>
     /// Rooms of every sub-type: the plain ones (L_1, U_1, II_1, I_1) as <see cref="RoomsUpTo"/> makes them,
     /// with a door gap anywhere; the others as their walls step takes them (their own door gaps, walk-in
-    /// closet, islands and half islands, a peninsula of any length); with or without the soy-sauce cabinets
-    /// and pantries of their steps.
+    /// closet, islands and half islands, a peninsula of any length); with or without the stove step's wall
+    /// choices and the soy-sauce cabinets and pantries of their steps.
     /// </summary>
     internal static readonly Gen<Room> Rooms =
-        from sub in Gen.OneOf(Enum.GetValues<KITCHEN_SUB_TYPES>().Except(HeldBack).ToArray())
+        from sub in Gen.OneOf(Enum.GetValues<KITCHEN_SUB_TYPES>())
         from generated in RoomsUpTo(240)
         from pen in Gen.Int[24, 120]
         from soy in Gen.OneOf("", "", "L", "R", "2")
         from pantry in Gen.OneOf("", "", "18L", "24R", "30x2", "24L", "18x2")
-        let plain = generated with { Soy = soy, Pantry = pantry }
+        from stove in Gen.OneOf("", "", "OA", "OC", "AB")
+        from fridge in Gen.OneOf("", "", "OA", "OC", "AB")
+        let plain = generated with { Soy = soy, Pantry = pantry, Stove = stove, Fridge = fridge }
         select sub switch
         {
             KITCHEN_SUB_TYPES.L_1 => plain with { Kind = "L" },
@@ -148,6 +149,18 @@ public class GeneratedRoomTests
         // the fridge a few inches off corner O (by the range rule), or beside a pantry in the corner's square
         "U_3 OC 65 OA 171 AB 144 gap @0 Defaults pantry 24R",
         "U_3 OC 76 OA 120 AB 68 gap @0 NoStove pantry 18L",
+        // AB longer than the room: the stove's default on AB stood in the peninsula's band
+        "U_5 OC 96 OA 124 AB 213 gap @0 Defaults pen 69",
+        "U_5 OC 60 OA 135 AB 118 gap @0 Defaults pen 33",
+        "U_8 OC 63 OA 70 AB 203 gap @0 Defaults pen 90",
+        "U_5 OC 100 OA 145 AB 167 gap @0 Defaults pen 36 soy R pantry 18L",
+        // the stove step's wall choice put the stove or fridge at its default on the sink or another item
+        "U_10 OC 80 OA 83 AB 179 gap @0 Defaults stove OA pantry 18L",
+        "L_4 OC 125 OA 213 AB 122 gap @0 WindowAndDishwasher stove OC fridge AB pantry 24R",
+        "U_4 OC 93 OA 161 AB 161 gap @0 WindowAndDishwasher stove AB fridge OC",
+        // the sink's wall cabinet mirrored past a door, its 2-in gap kept empty at the casing
+        "II OC 166 OA 151 AB 184 gap OC@168 NoStove pantry 30x2",
+        "II OC 179 OA 208 AB 77 gap OC@185 NoStove pantry 30x2",
     };
 
     [Theory]
@@ -170,7 +183,7 @@ public class GeneratedRoomTests
         var c = bed.Calc;
         InstallCatalogue(c);
         LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set, r.Pen);
-        Extras(c, r.Soy, r.Pantry);
+        Extras(c, r.Soy, r.Pantry, r.Stove, r.Fridge);
         // the check holds for whatever a request finds in its time, so a short budget keeps this quick
         c.searchBudget = TimeSpan.FromMilliseconds(30);
         RunBothPasses(c);

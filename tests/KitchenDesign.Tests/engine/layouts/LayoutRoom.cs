@@ -90,6 +90,7 @@ public static class LayoutRoom
     {
         if (item == null) return true;
         var mine = calc.footprints.Of(item);
+        if (calc.doorZones().Any(z => mine.Any(m => m.overlap(z) > 0))) return true;
         foreach (var other in calc.homeApplicances)
         {
             if (ReferenceEquals(other, item) || other.type is Calc.TYPE_HOMEAPPLICANCES_WINDOW or Calc.TYPE_HOMEAPPLICANCES_RANGEHOOD or Calc.TYPE_ISLAND) continue;
@@ -116,7 +117,7 @@ public static class LayoutRoom
             var more = Enumerable.Range(0, (words.Length - 10) / 2).ToDictionary(k => words[10 + 2 * k], k => words[11 + 2 * k]);
             Room(calc, words[0], (int)Inches(words[2]), (int)Inches(words[4]), (int)Inches(words[6]), gap[0], (int)Inches(gap[1]), Enum.Parse<ApplianceSet>(words[9]),
                 more.TryGetValue("pen", out var pen) ? (int)Inches(pen) : 0);
-            Extras(calc, more.GetValueOrDefault("soy", ""), more.GetValueOrDefault("pantry", ""));
+            Extras(calc, more.GetValueOrDefault("soy", ""), more.GetValueOrDefault("pantry", ""), more.GetValueOrDefault("stove", ""), more.GetValueOrDefault("fridge", ""));
         }
         else if (name == "U_168_192_168")
         {
@@ -223,16 +224,26 @@ public static class LayoutRoom
     /// <summary>
     /// The soy-sauce and pantry steps after the others: <paramref name="soy"/> "L" or "R" for one cabinet on
     /// that side of the stove, "2" for two around it; <paramref name="pantry"/> a width (18, 24 or 30) and
-    /// "L", "R" or "x2" ("24L", "30x2") beside the fridge. Empty: the step is left off.
+    /// "L", "R" or "x2" ("24L", "30x2") beside the fridge. Empty: the step is left off. Before them the stove
+    /// step's choices: <paramref name="stove"/> and <paramref name="fridge"/> name the wall ("OC") each goes on.
     /// </summary>
-    public static void Extras(Calc calc, string soy, string pantry)
+    public static void Extras(Calc calc, string soy, string pantry, string stove = "", string fridge = "")
     {
+        // the stove step's wall choices: the stove or fridge at its default on that wall
+        if (WallNamed(calc, stove) is { } stoveWall && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR) != null)
+            KitchenDesigner.Screens.KRSetUpView.PlaceStove(calc, stoveWall);
+        if (WallNamed(calc, fridge) is { } fridgeWall && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_FRIDGE) != null)
+            KitchenDesigner.Screens.KRSetUpView.PlaceFridge(calc, fridgeWall);
         if (soy.Length > 0 && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_KR) != null)
             KitchenDesigner.Screens.SoySauceSetUpView.Place(calc, Calc.SOYSAUCE_LENGTH, two: soy == "2", right: soy == "R");
         if (pantry.Length > 0 && calc.getApplicanceInfo(Calc.TYPE_HOMEAPPLICANCES_FRIDGE) != null)
             KitchenDesigner.Screens.PantrySetUpView.Place(calc, int.Parse(pantry[..2], System.Globalization.CultureInfo.InvariantCulture),
                 two: pantry.EndsWith("x2", StringComparison.Ordinal), right: pantry.EndsWith('R'));
     }
+
+    /// <summary>A whole wall of the room by name ("OC"), as the stove step offers them; null for none.</summary>
+    private static Calc.WallInfo? WallNamed(Calc calc, string name) =>
+        name.Length == 0 || calc.getWallInfo(Enum.Parse<WALL_TYPE>("WALL_" + name)) is not { isHalfIsland: false } wall ? null : wall;
 
     private static double Inches(string text) => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 

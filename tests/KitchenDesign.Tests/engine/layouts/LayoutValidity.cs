@@ -230,8 +230,6 @@ public static class LayoutValidity
                 run = -1;
                 if (i == n) continue;
                 if (top && i - start <= ANCHOR_SLOT && (covered(c, anchors, type, start - 1) || covered(c, anchors, type, i))) continue;
-                // a wall cabinet run may end at a door's casing as at a wall's end
-                if (top && w.wallMiddle > 0 && (i == (int)gapFrom || start == (int)gapTo)) continue;
                 if (start == 0 && i <= CORNER_SQUARE && deadCorner(c, solids, type)) continue;
                 if (kept.TryGetValue((type, top), out var grid) && Enumerable.Range(start, i - start).All(k => k < grid.Length && grid[k] == (byte)Calc.WALL_PIXEL_TYPE.STAYEMPTY)) continue;
                 faults.Add($"{layer}: {type} cells {start}..{i - 1} are left open");
