@@ -154,6 +154,11 @@ public class GeneratedRoomTests
         "U_5 OC 60 OA 135 AB 118 gap @0 Defaults pen 33",
         "U_8 OC 63 OA 70 AB 203 gap @0 Defaults pen 90",
         "U_5 OC 100 OA 145 AB 167 gap @0 Defaults pen 36 soy R pantry 18L",
+        // AB longer than the room: a corner's stove move took the stove into the peninsula's band
+        "U_5 OC 160 OA 212 AB 182 gap @0 Defaults pen 55 stove AB",
+        "U_8 OC 117 OA 120 AB 207 gap @0 Defaults pen 105",
+        "U_5 OC 81 OA 115 AB 165 gap @0 WindowAndDishwasher pen 43 stove AB fridge OA",
+        "U_5 OC 80 OA 106 AB 191 gap @0 Defaults pen 89 pantry 24L",
         // the stove step's wall choice put the stove or fridge at its default on the sink or another item
         "U_10 OC 80 OA 83 AB 179 gap @0 Defaults stove OA pantry 18L",
         "L_4 OC 125 OA 213 AB 122 gap @0 WindowAndDishwasher stove OC fridge AB pantry 24R",

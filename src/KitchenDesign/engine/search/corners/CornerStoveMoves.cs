@@ -47,8 +47,9 @@ internal sealed class CornerStoveMoves(Calc calc)
     }
 
     /// <summary>
-    /// A corner's stove move must not put the stove off its wall, into a corner's square, on another
-    /// floor item, with its hood over a window or in front of a door: then the stove stays where it is.
+    /// A corner's stove move must not put the stove off its wall, into a corner's square or a peninsula's
+    /// band, on another floor item, with its hood over a window or in front of a door: then the stove
+    /// stays where it is.
     /// </summary>
     public bool FitsAt(VelmoEngine.WALL_TYPE wall, int distance)
     {
@@ -73,6 +74,9 @@ internal sealed class CornerStoveMoves(Calc calc)
         }
         foreach (var zone in calc.doorZones())
             if (zone.overlap(rect) > 0) return false;
+        // nor into a peninsula's cabinet band: AB longer than OC meets BC away from corner B
+        foreach (var band in calc.peninsulaBands())
+            if (band.overlap(rect) > 0) return false;
         return true;
     }
 }
