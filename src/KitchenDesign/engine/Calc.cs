@@ -1,4 +1,3 @@
-using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using KitchenDesigner.Shell;
 namespace KitchenDesigner.Engine;

@@ -1,4 +1,3 @@
-using KitchenDesigner.Services;
 using static KitchenDesigner.Engine.Calc;
 
 namespace KitchenDesigner.Engine;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;

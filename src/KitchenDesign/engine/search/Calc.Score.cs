@@ -1,4 +1,3 @@
-using System.Globalization;
 using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 

@@ -1,4 +1,3 @@
-using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 namespace KitchenDesigner.Engine;
 

@@ -1,4 +1,3 @@
-using KitchenDesigner.Catalogue;
 using KitchenDesigner.Services;
 using static KitchenDesigner.Engine.SearchWalls;
 namespace KitchenDesigner.Engine;

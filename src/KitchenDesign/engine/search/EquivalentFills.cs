@@ -129,9 +129,9 @@ internal sealed class EquivalentFills(Calc calc)
         mix(positionOn(wall, pieces[from]));
         foreach (int id in ids) mix(id);
         mix(-1);
-        // Cabinets of two calc.walls pair when they share one coordinate: at a corner's coordinate, and on
+        // Cabinets of two walls pair when they share one coordinate: at a corner's coordinate, and on
         // the facing wall at the same position along the axis.
-        var facing = wall switch { SearchWall.OA => SearchWall.BC, SearchWall.BC => SearchWall.OA, SearchWall.OC => SearchWall.AB, _ => SearchWall.OC };
+        var facing = facingOf(wall);
         for (int i = from; i < to; i++)
         {
             int p = positionOn(wall, pieces[i]);

@@ -1,4 +1,3 @@
-using KitchenDesigner.Catalogue;
 using static KitchenDesigner.Engine.Calc;
 using static KitchenDesigner.Engine.SearchWalls;
 
@@ -107,7 +106,7 @@ internal sealed class FillOrder(Calc calc)
 
     /// <summary>
     /// Marks the positions along <paramref name="wall"/> that another cabinet's start shares: every cabinet
-    /// of the layer but this wall's plain ones, the lines of the other calc.walls, and every free cell of the
+    /// of the layer but this wall's plain ones, the lines of the other walls, and every free cell of the
     /// facing wall when it is packed after this one.
     /// </summary>
     private void markPairedPositions(SearchWall wall, bool top, int plainType, int length)
@@ -133,7 +132,7 @@ internal sealed class FillOrder(Calc calc)
         mark((int)calc.cabinetParaVerticleRect.x);
         mark((int)calc.cabinetVerticleRect.height);
 
-        var facing = wall switch { SearchWall.OA => SearchWall.BC, SearchWall.BC => SearchWall.OA, SearchWall.OC => SearchWall.AB, _ => SearchWall.OC };
+        var facing = facingOf(wall);
         var fillOrder = top ? topFillOrder : baseFillOrder;
         if (Array.IndexOf(fillOrder, facing) > Array.IndexOf(fillOrder, wall))
         {

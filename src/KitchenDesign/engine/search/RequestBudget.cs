@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using KitchenDesigner.Services;
 
 namespace KitchenDesigner.Engine;
 

@@ -113,6 +113,15 @@ internal sealed class SearchWalls(Calc calc)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int positionOn(SearchWall wall, CabinetObject o) => alongX(wall) ? o.x : o.y;
 
+    /// <summary>The wall across the room, whose cabinets pair with this one's at the same position along the axis.</summary>
+    internal static SearchWall facingOf(SearchWall wall) => wall switch
+    {
+        SearchWall.OA => SearchWall.BC,
+        SearchWall.BC => SearchWall.OA,
+        SearchWall.OC => SearchWall.AB,
+        _ => SearchWall.OC,
+    };
+
     /// <summary>
     /// Puts a piece of length <paramref name="length"/> at <paramref name="p"/> along the wall; its end along
     /// the wall is <paramref name="p"/> + <paramref name="endOffset"/>. <paramref name="bcY"/> is the y of wall BC.

@@ -166,7 +166,7 @@ public class CalcDistanceTests
         KitchenDesignTemplateFactory.Instance.Template(KITCHEN_TYPES.L, KITCHEN_SUB_TYPES.L_1);
         c.setBrokenWallLength(WALL_TYPE.WALL_OC, oc, 0, 0, false);
         c.setPipeLength(30, 0, "Sink 30");
-        c.setBasinPos(WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, oc == 130 ? 50 : 20 + 30);
+        c.setBasinPos(WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, 50);
         c.setKitchenRangeLength(30, 0, Calc.TYPE_HOMEAPPLICANCES_KR_FREESTANDING, "Stove 30");
         c.setFridgeLength(36, 0, "Fridge 36");
         c.setFridgePos(fridgeAt < 0 ? WALL_TYPE.WALL_OA : WALL_TYPE.WALL_OC, CORNER_TYPE.CORNER_O, fridgeAt < 0 ? 94 : fridgeAt);
