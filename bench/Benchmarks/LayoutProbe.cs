@@ -11,39 +11,39 @@ namespace Benchmarks;
 /// </summary>
 public static class LayoutProbe
 {
-    /// <summary>Runs each room exhaustively and with equivalent fills rated once, and says whether both slots agree.</summary>
-    public static void Compare(IEnumerable<string> names)
+    /// <summary>
+    /// Runs each room exhaustively, with the search's shortcuts to its end, and with the shortcuts within
+    /// the request's time budget, and says whether the slots agree. With <paramref name="cacheFolder"/> an
+    /// exhaustive result is kept there and read back instead of being searched again.
+    /// </summary>
+    public static void Compare(IEnumerable<string> names, string? cacheFolder = null)
     {
         foreach (var name in names)
         {
-            string exhaustive, pruned;
-            long all, rated;
-            // A room's grid sizes follow the room set up before it (they are static), so each run starts
-            // after one set-up of the same room.
-            new LayoutScenario(name).Dispose();
-            var clock = Stopwatch.StartNew();
-            using (var scenario = new LayoutScenario(name))
+            string? cached = cacheFolder == null ? null : Path.Combine(cacheFolder, name.Replace('+', '-').Replace(' ', '-').Replace('@', '-') + ".txt");
+            string exhaustive;
+            string exhaustiveText;
+            if (cached != null && File.Exists(cached))
             {
-                scenario.Calc.exhaustiveSearch = true;
-                scenario.Calc.searchBudget = TimeSpan.Zero;
-                all = scenario.RunRequest();
-                exhaustive = slotsText(scenario.Calc);
+                var lines = File.ReadAllText(cached).Split('\n', 2);
+                exhaustiveText = lines[0];
+                exhaustive = lines.Length > 1 ? lines[1] : "";
             }
-            double exhaustiveMs = clock.Elapsed.TotalMilliseconds;
-            clock.Restart();
-            long skipped, bounded;
-            new LayoutScenario(name).Dispose();
-            clock.Restart();
-            using (var scenario = new LayoutScenario(name))
+            else
             {
-                scenario.Calc.searchBudget = TimeSpan.Zero;
-                rated = scenario.RunRequest();
-                pruned = slotsText(scenario.Calc);
-                skipped = scenario.Calc.equivalentFillCount;
-                bounded = scenario.Calc.boundedBranchCount;
+                var (all, ms, slots, _) = run(name, exhaustiveSearch: true, TimeSpan.Zero);
+                exhaustive = slots;
+                exhaustiveText = FormattableString.Invariant($"exhaustive {all} candidates {ms:F0} ms");
+                if (cached != null)
+                {
+                    Directory.CreateDirectory(cacheFolder!);
+                    File.WriteAllText(cached, exhaustiveText + "\n" + exhaustive);
+                }
             }
+            var (rated, prunedMs, pruned, counts) = run(name, exhaustiveSearch: false, TimeSpan.Zero);
+            var (budgetRated, budgetMs, budgeted, budgetCounts) = run(name, exhaustiveSearch: false, TimeSpan.FromSeconds(2));
             Console.WriteLine(FormattableString.Invariant(
-                $"{name}: exhaustive {all} candidates {exhaustiveMs:F0} ms, pruned {rated} candidates ({skipped} equivalent ones built, not rated; {bounded} branches that could not win) {clock.Elapsed.TotalMilliseconds:F0} ms, slots {(exhaustive == pruned ? "equal" : "DIFFER")}"));
+                $"{name}: {exhaustiveText}, pruned {rated} candidates ({counts.equivalent} equivalent ones built, not rated; {counts.bounded} branches that could not win) {prunedMs:F0} ms, slots {(exhaustive == pruned ? "equal" : "DIFFER")}; in the budget {budgetRated} candidates {budgetMs:F0} ms{(budgetCounts.note != null ? " (cut)" : "")}, slots {(exhaustive == budgeted ? "equal" : "DIFFER")}"));
             if (exhaustive != pruned)
             {
                 var e = exhaustive.Split('\n');
@@ -52,6 +52,21 @@ public static class LayoutProbe
                     if (i >= e.Length || i >= p.Length || e[i] != p[i]) Console.WriteLine($"  exhaustive {(i < e.Length ? e[i] : "-")}   pruned {(i < p.Length ? p[i] : "-")}");
             }
         }
+    }
+
+    /// <summary>One request on a fresh room: candidates, milliseconds, slots, the counters.</summary>
+    private static (long candidates, double ms, string slots, (long equivalent, long bounded, string? note) counts) run(string name, bool exhaustiveSearch, TimeSpan budget)
+    {
+        // A room's grid sizes follow the room set up before it (they are static), so each run starts
+        // after one set-up of the same room.
+        new LayoutScenario(name).Dispose();
+        using var scenario = new LayoutScenario(name);
+        scenario.Calc.exhaustiveSearch = exhaustiveSearch;
+        scenario.Calc.searchBudget = budget;
+        var clock = Stopwatch.StartNew();
+        long candidates = scenario.RunRequest();
+        double ms = clock.Elapsed.TotalMilliseconds;
+        return (candidates, ms, slotsText(scenario.Calc), (scenario.Calc.equivalentFillCount, scenario.Calc.boundedBranchCount, scenario.Calc.searchNote));
     }
 
     private static string slotsText(Calc c) => string.Join("\n", LayoutValidity.SlotsOf(c).SelectMany(s =>

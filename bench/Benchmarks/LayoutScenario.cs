@@ -17,6 +17,9 @@ public sealed class LayoutScenario : IDisposable
     /// <summary>The benchmark's rooms: two templates and three ordinary larger rooms.</summary>
     public static readonly string[] Names = { "L_1", "U_4", "U_168_192_168", "L_190", "U_192_240_192" };
 
+    /// <summary>The largest rooms: 216 to 240 in on two or three walls.</summary>
+    public static readonly string[] LargestRooms = { "L_220", "L_230", "L_240", "U_216_216_216", "U_100_240_100", "U_200_240_200", "U_240_240_240" };
+
     private readonly string dataFolder;
 
     public LayoutScenario(string name)

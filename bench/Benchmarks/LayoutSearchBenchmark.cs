@@ -20,7 +20,7 @@ public class LayoutSearchBenchmark
     [ParamsSource(nameof(Rooms))]
     public string Room = "";
 
-    public static IEnumerable<string> Rooms => LayoutScenario.Names;
+    public static IEnumerable<string> Rooms => LayoutScenario.Names.Concat(LayoutScenario.LargestRooms);
 
     // Every measured request starts on the room as set up: a corner routine's stove move outlives its
     // request, so a second request on the same room would rate other candidates than the ones counted.

@@ -21,10 +21,17 @@ if (args.Length > 0 && args[0] == "--probe")
     Benchmarks.LayoutProbe.Run(rooms.Count > 0 ? rooms : Benchmarks.LayoutScenario.Names, records, png);
     return;
 }
-// --compare [rooms...]: each room exhaustively and with equivalent fills rated once.
+// --compare [--cache DIR] [rooms...]: each room exhaustively, with the shortcuts, and within the budget.
 if (args.Length > 0 && args[0] == "--compare")
 {
-    Benchmarks.LayoutProbe.Compare(args.Length > 1 ? args[1..] : Benchmarks.LayoutScenario.Names);
+    var rest = args[1..];
+    string? cache = null;
+    if (rest.Length > 1 && rest[0] == "--cache")
+    {
+        cache = rest[1];
+        rest = rest[2..];
+    }
+    Benchmarks.LayoutProbe.Compare(rest.Length > 0 ? rest : Benchmarks.LayoutScenario.Names, cache);
     return;
 }
 if (args.Length > 0 && args[0] == "--probe3d")

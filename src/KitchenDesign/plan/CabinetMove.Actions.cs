@@ -52,8 +52,14 @@ public sealed partial class CabinetMove
     public void CabinetIslandDelete()
     {
         RemovePlanItem();
-        // Cleared where it is: the store may hold the same list.
-        Calc.Instance?.cabinetIslandBestObjectArray.Clear();
+        if (Calc.Instance is { } calc)
+        {
+            // Cleared where it is: the store may hold the same list.
+            calc.cabinetIslandBestObjectArray.Clear();
+            // The island's input and record go too: the countertop amount and the sink's walls read them.
+            calc.removeIsland();
+            calc.wallInfoList = calc.wallInfoList.FindAll(w => w.wallType != (int)VelmoEngine.WALL_TYPE.ISLAND);
+        }
         NotificationCentre.PostNotification(this, "OnHomeApplicanceAdd");
     }
 

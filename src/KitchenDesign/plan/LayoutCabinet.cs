@@ -63,6 +63,9 @@ public sealed partial class LayoutCabinet : Behaviour
         if (store != null && store.LoadDataSource == DataCenter.DesignDataSource.MyDesign && calcComponent != null)
         {
             var calc = calcComponent;
+            // Its walls were typed when it was made: the rulers give their lengths from the start.
+            foreach (var ruler in Rulers)
+                if (ruler != null) ruler.isLeftFirstShow = ruler.isRightFirstShow = ruler.isAllFirstShow = false;
             // The engine's room comes from what the design saved; from then on the engine keeps it
             // (back from the 3D preview it holds the edited items).
             if (calc.homeApplicances.Count == 0) calc.restoreOpenedDesign(store.CabinetListData.HomeApplicances);
@@ -104,12 +107,13 @@ public sealed partial class LayoutCabinet : Behaviour
 
     private static bool IsEmpty(RectF r) => r.width == 0 && r.height == 0;
 
+    private WallRuler?[] Rulers => [mWallHorzRuler, mWallVertRuler, mWallParaVertRuler, mWallParaHorzRuler];
+
     /// <summary>Shows the ruler of every wall in the wall list and the corner markers where two walls meet.</summary>
     public void initWall()
     {
         if (calcComponent == null) return;
-        foreach (var ruler in new WallRuler?[] { mWallHorzRuler, mWallVertRuler, mWallParaVertRuler, mWallParaHorzRuler })
-            ruler?.SceneObject.SetActive(false);
+        foreach (var ruler in Rulers) ruler?.SceneObject.SetActive(false);
         foreach (var marker in new[] { mOCorner, mACorner, mBCorner, mCCorner }) marker?.SetActive(false);
 
         // L and R of each wall type: whether its left and right ends are solid.

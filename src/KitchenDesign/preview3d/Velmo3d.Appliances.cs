@@ -37,12 +37,14 @@ public partial class Velmo3d
         mDW = Model("Dishwasher");
     }
 
-    public void layoutApplicances(List<Calc.CabinetObject> cabinetBestApplicancesArray)
+    /// <summary>The appliances' models; a fridge is drawn clear of the side panels among the base cabinets.</summary>
+    public void layoutApplicances(List<Calc.CabinetObject> cabinetBestApplicancesArray, List<Calc.CabinetObject>? baseCabinets = null)
     {
         var calc = Calc.Instance;
         if (calc == null) return;
-        foreach (var record in cabinetBestApplicancesArray)
+        foreach (var placed in cabinetBestApplicancesArray)
         {
+            var record = placed.type == Calc.TYPE_HOMEAPPLICANCES_FRIDGE && baseCabinets != null ? ClearOfSidePanels(placed, baseCabinets) : placed;
             var (model, rotationOf) = ApplianceModel(record);
             if (model == null) continue;
             var copy = Copy(model, record.name);
@@ -56,6 +58,32 @@ public partial class Velmo3d
             }
             PlaceAppliance(calc, record, copy, own);
         }
+    }
+
+    /// <summary>
+    /// The fridge as drawn: a side panel standing in its first or last inches (the layout puts one in
+    /// the fridge's last inch) takes them, so the two bodies do not fight for the same faces. The
+    /// layout's records stay as they are.
+    /// </summary>
+    private static Calc.CabinetObject ClearOfSidePanels(Calc.CabinetObject fridge, List<Calc.CabinetObject> baseCabinets)
+    {
+        bool alongX = fridge.y == fridge.endY;
+        int start = alongX ? fridge.x : fridge.y, end = start + fridge.length;
+        foreach (var panel in baseCabinets)
+        {
+            if (panel.type != Calc.TYPE_BASECABINET_BACKBOARD) continue;
+            bool sameLine = alongX ? panel.y == fridge.y && panel.endY == fridge.y : panel.x == fridge.x && panel.endX == fridge.x;
+            if (!sameLine) continue;
+            int from = alongX ? panel.x : panel.y, to = from + panel.length;
+            if (from > start && from < end && to >= end) end = from;
+            else if (from <= start && to > start && to < end) start = to;
+        }
+        if (end - start == fridge.length) return fridge;
+        var drawn = Calc.CabinetObject.Clone(fridge);
+        drawn.length = end - start;
+        if (alongX) (drawn.x, drawn.endX) = (start, end);
+        else (drawn.y, drawn.endY) = (start, end);
+        return drawn;
     }
 
     /// <summary>The model of a record and the template whose rotation it takes; no model for the skipped types.</summary>

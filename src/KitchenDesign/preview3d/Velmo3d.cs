@@ -105,7 +105,7 @@ public partial class Velmo3d : Behaviour
         foreach (var o in built) SceneObject.Destroy(o);
         built.Clear();
         layoutWall(cabinetBestApplicancesArray, cabinetBaseBestObjectArray);
-        layoutApplicances(cabinetBestApplicancesArray);
+        layoutApplicances(cabinetBestApplicancesArray, cabinetBaseBestObjectArray);
         layoutBaseCabinets(cabinetBaseBestObjectArray);
         layoutTopCabinets(cabinetTopBestObjectArray);
         layoutIslandCabinets(cabinetIslandBestObjectArray);

@@ -50,6 +50,8 @@ public class ItemActionTests
         {
             ShowroomCatalogue.Install(c);
             c.addCabinet(Island());
+            c.setIslandLength(48);
+            c.setApplianceLength(48, Calc.TYPE_ISLAND, 0, 0, "");
             c.addIsland();
         });
         var islandList = bed.Calc.cabinetIslandBestObjectArray;
@@ -66,6 +68,9 @@ public class ItemActionTests
         Assert.Empty(islandList);
         Assert.Equal(2, heard.Count);
         Assert.Empty(bed.Plan.Items);
+        // Nothing of it is left to count or to place a sink on.
+        Assert.Equal((0, false), (bed.Calc.getIsandLength(), bed.Calc.isApplicanceExit(Calc.TYPE_ISLAND)));
+        Assert.NotEmpty(bed.Calc.wallInfoList);
     }
 
     /// <summary>A computed-looking base run: a plain 30, a plain 24 and a drawer 30, drawn in drawer-swap mode.</summary>

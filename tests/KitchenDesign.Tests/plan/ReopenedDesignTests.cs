@@ -16,6 +16,7 @@ public class ReopenedDesignTests
     private static string SavedDesign(Action<PlanBed>? after = null)
     {
         using var bed = new PlanBed(PlanBed.Template(KITCHEN_SUB_TYPES.L_1));
+        bed.Calc.resortWallName();
         bed.Compute();
         after?.Invoke(bed);
         return bed.Store.saveData();
@@ -91,6 +92,8 @@ public class ReopenedDesignTests
 
         using var bed = Reopened(text);
         Assert.Equal(left, Drawn(bed));
+        // No cabinets on it, yet its walls were typed long ago: the rulers give the lengths.
+        Assert.Equal("A:130in", bed.Plan.mWallVertRuler!.mLeftWallName!.Text);
         MoveFridge(bed, 90);
         Assert.Equal((0, 90, 0, 126), (Fridge(bed).x, Fridge(bed).y, Fridge(bed).endX, Fridge(bed).endY));
         Assert.Equal(left.Length, bed.Items.Count);

@@ -94,6 +94,29 @@ public sealed class PreviewPlacementTests
     }
 
     [Theory]
+    // panel at, then the fridge's drawn middle along OC and its length (the fridge stands at 100-136)
+    [InlineData(135, 117.5f, 35)]
+    [InlineData(100, 118.5f, 35)]
+    [InlineData(136, 118f, 36)]
+    [InlineData(99, 118f, 36)]
+    public void A_fridge_is_drawn_clear_of_a_side_panel_in_its_first_or_last_inch(int panelAt, float middle, int length)
+    {
+        using var p = PreviewBed.Room("OA:120,OC:150", NewProject.LAYOUT_L);
+        var lists = p.Store.CabinetListData;
+        var fridge = new CabinetObject { name = "fridge", type = TYPE_HOMEAPPLICANCES_FRIDGE, length = 36, x = 0, y = 100, endY = 136 };
+        lists.HomeApplicances.Add(fridge);
+        lists.BaseCabinet.Add(new CabinetObject { name = "panel", type = TYPE_BASECABINET_BACKBOARD, length = 1, x = 0, y = panelAt, endY = panelAt + 2 });
+
+        p.Preview.onBestCalcResult();
+
+        var drawn = p.Built("fridge").Transform;
+        Assert.Equal(middle * M, drawn.LocalPosition.Z, 4);
+        Assert.Equal(length / 35.9f, drawn.LocalScale.X, 4);
+        Assert.Equal((panelAt + 0.5f) * M, p.Built("panel").Transform.LocalPosition.Z, 4);
+        Assert.Equal((100, 136, 36), (fridge.y, fridge.endY, fridge.length));
+    }
+
+    [Theory]
     [InlineData(TYPE_TOPCABINET_CS, "top")]
     [InlineData(TYPE_SKIRTING, "base")]
     [InlineData(TYPE_HOMEAPPLICANCES_WINDOW, "app")]

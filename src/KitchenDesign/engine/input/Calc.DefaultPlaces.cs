@@ -254,7 +254,7 @@ public partial class Calc
     }
 
     /// <summary>Whether another wall with a record meets this wall at its start (else its end) corner.</summary>
-    private bool hasNeighbour(VelmoEngine.WALL_TYPE wall, bool atStart)
+    internal bool hasNeighbour(VelmoEngine.WALL_TYPE wall, bool atStart)
     {
         VelmoEngine.WALL_TYPE[] neighbours = (wall, atStart) switch
         {

@@ -58,6 +58,10 @@ public partial class Calc
         scoreCounts = new ScoreCounts(this, walls);
         wallCabinetMerge = new WallCabinetMerge(this);
         topCorners = new WallCornerCabinets(this);
+        stoveMoves = new CornerStoveMoves(this);
+        baseCorners = new BaseCorners(this, stoveMoves);
+        farCorners = new FarCorners(this, baseCorners);
+        cornerDishwasher = new CornerDishwasher(this);
         budget = new RequestBudget(this);
         fillOrder = new FillOrder(this);
         equivalentFills = new EquivalentFills(this);

@@ -9,7 +9,7 @@ public partial class Calc
     /// <summary>Door widths of the equal-door fill, narrowest first.</summary>
     public int[] doorListArray = { 9, 12, 15, 18, 21, 27, 33, 39 };
 
-    private readonly WallCabinetStrategies strategies;
+    internal readonly WallCabinetStrategies strategies;
 
     public void fillKROASmallToBig() => strategies.FlankingPair(strategies.OA, getKRPos(), getKRLength(), stove: true);
     public void fillKROCSmallToBig() => strategies.FlankingPair(strategies.OC, getKRPos(), getKRLength(), stove: true);

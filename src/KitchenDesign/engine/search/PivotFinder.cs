@@ -9,7 +9,7 @@ namespace KitchenDesigner.Engine;
 internal sealed class PivotFinder(Calc calc)
 {
     /// <summary>Cabinets of this length or shorter are never varied again.</summary>
-    private const int SHORTEST_PIVOT = 9;
+    internal const int SHORTEST_PIVOT = 9;
 
     private bool[] variableFlags = new bool[64];
 

@@ -45,9 +45,10 @@ internal sealed class RequestBudget(Calc calc)
         }
         long now = Stopwatch.GetTimestamp();
         // wall layer and base of the first pass, then of the second, of what is left at each start; in
-        // the rooms that end in time one wall layer holds most of the work (the first pass's in an L, the
-        // second's in a U), so the first may take the larger part and leaves the rest to the second
-        double share = layersLeft switch { 4 => 0.7, 3 => 0.1, 2 => 0.8, _ => 1.0 };
+        // the rooms that end in time the wall layers hold the work (both in an L, the second's in a U) and
+        // a base layer takes a few milliseconds, so the first wall layer may take the larger part and the
+        // second nearly all that is left
+        double share = layersLeft switch { 4 => 0.7, 3 => 0.1, 2 => 0.9, _ => 1.0 };
         layerDeadline = now + (long)(Math.Max(0, requestDeadline - now) * share);
         layersLeft--;
     }
@@ -55,6 +56,11 @@ internal sealed class RequestBudget(Calc calc)
     /// <summary>True when the running layer search has used up its share; checked at its first step and every few after.</summary>
     public bool LayerOutOfTime(long step)
     {
+        if (calc.searchStepCap > 0 && step > calc.searchStepCap)
+        {
+            budgetHit = true;
+            return true;
+        }
         if (layerDeadline == 0 || ((step - 1) & 63) != 0 || Stopwatch.GetTimestamp() < layerDeadline) return false;
         budgetHit = true;
         return true;

@@ -7,8 +7,8 @@ namespace KitchenDesigner.Engine;
 internal static class ScoreTerms
 {
     private const int NINE_PIECE_LENGTH = 9;
-    private const int SINK_NEIGHBOUR_RANGE = 140;
-    private const int SINK_DOOR_TOLERANCE = 3;
+    internal const int SINK_NEIGHBOUR_RANGE = 140;
+    internal const int SINK_DOOR_TOLERANCE = 3;
 
     public static bool NearestPairMatches(List<Calc.CabinetObject> list, int at, int length, bool alongY)
     {

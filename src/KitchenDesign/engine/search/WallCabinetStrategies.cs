@@ -169,7 +169,7 @@ internal sealed class WallCabinetStrategies(Calc calc)
         {
             var (bs, be) = WallCells.FirstRunFrom(wall.bottom, half * width + s0);
             // the stove goes after the first half of the doors, where the floor must be free
-            if (be - bs < calc.getKRLength() || !calc.stoveFitsAt(wall.wallType, half * width + s0))
+            if (be - bs < calc.getKRLength() || !calc.stoveMoves.FitsAt(wall.wallType, half * width + s0))
             {
                 averageFillRangeHood(true);
                 return;
@@ -182,7 +182,7 @@ internal sealed class WallCabinetStrategies(Calc calc)
 
         var (p, _) = WallCells.FirstRunFrom(grid, 0);
         // The stove moves to the middle of the doors only where the floor there is free.
-        if (p >= grid.Length || (stoveHere && !calc.stoveFitsAt(wall.wallType, p)))
+        if (p >= grid.Length || (stoveHere && !calc.stoveMoves.FitsAt(wall.wallType, p)))
         {
             if (!stoveHere) return;
             // The stove stays, and the doors placed to stand before it may cover its place.

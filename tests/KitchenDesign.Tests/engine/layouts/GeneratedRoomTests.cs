@@ -184,8 +184,10 @@ public class GeneratedRoomTests
         InstallCatalogue(c);
         LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set, r.Pen);
         Extras(c, r.Soy, r.Pantry, r.Stove, r.Fridge);
-        // the check holds for whatever a request finds in its time, so a short budget keeps this quick
-        c.searchBudget = TimeSpan.FromMilliseconds(30);
+        // the check holds for whatever a request finds before it is cut, so a short cut keeps this quick;
+        // a cut by steps, not by time, finds the same layouts on a loaded machine
+        c.searchBudget = TimeSpan.Zero;
+        c.searchStepCap = 1500;
         RunBothPasses(c);
         return LayoutValidity.Check(c);
     }
@@ -197,13 +199,28 @@ public class GeneratedRoomTests
     }
 
     /// <summary>
-    /// A fixed seed keeps the run the same every time; a failure prints the shrunk room and its seed
-    /// (CsCheck_Seed reproduces it), and the room belongs in the table above.
+    /// Runs <paramref name="check"/> over <paramref name="count"/> rooms (KD_ROOMS overrides it). The rooms
+    /// are one list drawn from a fixed seed, the same on every run: a seed given to a sample fixes only its
+    /// first iteration. KD_ROOMS_SEED draws another list; KD_ROOMS_RANDOM=1 samples afresh, and a failure
+    /// then prints the shrunk room and its seed (CsCheck_Seed reproduces it). A failing room belongs in the
+    /// table of shrunk rooms.
     /// </summary>
+    internal static void ForRooms(Gen<Room> rooms, int count, Action<Room> check)
+    {
+        count = int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS") ?? count.ToString());
+        if (Environment.GetEnvironmentVariable("KD_ROOMS_RANDOM") == "1")
+        {
+            rooms.Sample(check, iter: count, threads: 1);
+            return;
+        }
+        rooms.Array[count].Sample(list =>
+        {
+            foreach (var room in list) check(room);
+        }, iter: 1, threads: 1, seed: Environment.GetEnvironmentVariable("KD_ROOMS_SEED") ?? "0003iTFX56m1");
+    }
+
     [Fact]
-    public void GeneratedRoomsPassTheCheck() => Rooms.Sample(Check, iter: int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS") ?? "300"), threads: 1,
-        // KD_ROOMS_SEED tries other rooms, KD_ROOMS more of them
-        seed: Environment.GetEnvironmentVariable("KD_ROOMS_SEED") ?? "0003iTFX56m1");
+    public void GeneratedRoomsPassTheCheck() => ForRooms(Rooms, 300, Check);
 
     [Theory]
     [MemberData(nameof(Shrunk))]

@@ -63,7 +63,7 @@ public class SearchSpeedTests
 
     [Fact]
     public void GeneratedRoomsGiveTheLayoutsOfTheExhaustiveSearch() =>
-        GeneratedRoomTests.RoomsUpTo(int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS_UP_TO") ?? "140")).Sample(room =>
+        GeneratedRoomTests.ForRooms(GeneratedRoomTests.RoomsUpTo(int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS_UP_TO") ?? "140")), 20, room =>
         {
             (string slots, long rated) all;
             try
@@ -76,9 +76,7 @@ public class SearchSpeedTests
             }
             var once = Request(c => LayoutRoom.Room(c, room.Kind, room.OC, room.OA, room.AB, room.GapWall, room.GapAt, room.Set), exhaustive: false, TimeSpan.Zero);
             if (all.slots != once.slots) throw new InvalidOperationException(room + " gives other layouts than the exhaustive search");
-        }, iter: int.Parse(Environment.GetEnvironmentVariable("KD_ROOMS") ?? "20"), threads: 1,
-            // A fixed seed keeps the run the same on every machine; KD_ROOMS_SEED tries others.
-            seed: Environment.GetEnvironmentVariable("KD_ROOMS_SEED") ?? "0003iTFX56m1");
+        });
 
     /// <summary>
     /// Rooms whose whole search takes seconds: their slots as the exhaustive search gives them are kept in

@@ -30,30 +30,7 @@ public partial class Calc
         isCorner_A_Top_Enable = CornerFlagCells.AtA(CTopHorzArray, CTopParaVertArray, true, TOP_CORNER_THRESHOLD);
 
         applyCornerSubTypeRules();
-        clearPeninsulaEnds();
-    }
-
-    /// <summary>
-    /// The far corners' squares. Where the peninsula's free end meets a wall (a far corner without a
-    /// corner cabinet), BC's cells in front of that wall's cabinets (OC at C, AB at B) stay empty, so the
-    /// two runs do not meet in the corner square. Corner B takes a corner cabinet only where AB ends on
-    /// BC's line and BC ends on AB's; otherwise both legs keep out of its square. Cells of BC past AB's
-    /// line lie outside the room.
-    /// </summary>
-    private void clearPeninsulaEnds()
-    {
-        var bc = CParaHorzArray;
-        // a room without a peninsula has no BC cells to fill
-        if (bc.AsSpan().IndexOf((byte)WALL_PIXEL_TYPE.NEEDFILL) < 0) return;
-        int w = cabinetWidth, bcY = cabinetHeight;
-        CornerFlagCells.Hold(bc, w, bc.Length, WALL_PIXEL_TYPE.STAYEMPTY);
-        if (!isCorner_C_Base_Enable) CornerFlagCells.Hold(bc, 0, CORNER_SQUARE, WALL_PIXEL_TYPE.STAYEMPTY);
-        if (isCorner_B_Base_Enable && (CParaVertArray.Length != bcY || bc.Length != w))
-        {
-            isCorner_B_Base_Enable = false;
-            CornerFlagCells.Hold(CParaVertArray, bcY - CORNER_SQUARE, bcY, WALL_PIXEL_TYPE.STAYEMPTY);
-        }
-        if (!isCorner_B_Base_Enable) CornerFlagCells.Hold(bc, w - CORNER_SQUARE, w, WALL_PIXEL_TYPE.STAYEMPTY);
+        farCorners.ClearPeninsulaEnds();
     }
 
     private void applyCornerSubTypeRules()
@@ -108,62 +85,8 @@ public partial class Calc
     // Dishwasher corner rules -------------------------------------------------------------------
 
     /// <summary>Moves the dishwasher to a standard distance from O when it stands on the other leg than the sink.</summary>
-    public void checkCornerODishWashCornerDistance()
-    {
-        if (!isCorner_O_Base_Enable) return;
-        Vector2 sink = getBasinPos();
-        int ch;
-        if (liesOnOC(sink)) ch = Math.Min(WallCells.Leading(CVertArray), (int)sink.Y);
-        else if (liesOnOA(sink)) ch = Math.Min(WallCells.Leading(CHorzArray), (int)sink.X);
-        else ch = 0;
-
-        Vector2 dw = getDWPos();
-        bool oneOnEach = (liesOnOA(sink) && liesOnOC(dw)) || (liesOnOC(sink) && liesOnOA(dw));
-        if (!oneOnEach || ch < 1) return;
-        moveDishWasherFromCorner(dishWashCornerDistance(ch, cornerA: false), cornerA: false);
-    }
+    public void checkCornerODishWashCornerDistance() => cornerDishwasher.AtO();
 
     /// <summary>The same at corner A; a dishwasher on OA then ends that many inches before A.</summary>
-    public void checkCornerADishWashCorner()
-    {
-        if (!isCorner_A_Base_Enable) return;
-        Vector2 sink = getBasinPos();
-        int w = cabinetWidth;
-        int ch;
-        if (liesOnAB(sink)) ch = Math.Min(WallCells.Leading(CParaVertArray), (int)sink.Y);
-        else if (liesOnOA(sink)) ch = Math.Min(WallCells.Trailing(CHorzArray), (int)(w - sink.X - getBasinLength()));
-        else ch = 0;
-
-        Vector2 dw = getDWPos();
-        bool oneOnEach = (liesOnOA(sink) && liesOnAB(dw)) || (liesOnAB(sink) && liesOnOA(dw));
-        if (!oneOnEach || ch < 1) return;
-        moveDishWasherFromCorner(dishWashCornerDistance(ch, cornerA: true), cornerA: true);
-    }
-
-    /// <summary>The dishwasher's distance from the corner for a sink ch inches from it; -1 leaves it where it is.</summary>
-    internal static int dishWashCornerDistance(int ch, bool cornerA)
-    {
-        if (ch <= 25) return -1;
-        if (ch <= 32) return 39;
-        if (ch <= 34) return 33;
-        if (ch == 35) return -1;
-        if (ch <= 38) return 36;
-        if (ch <= 44) return 26;
-        return cornerA ? 45 : 26;
-    }
-
-    private void moveDishWasherFromCorner(int fromCorner, bool cornerA)
-    {
-        if (fromCorner < 0) return;
-        var record = getApplicanceInfo(TYPE_HOMEAPPLICANCES_DW);
-        if (record == null) return;
-        var wall = (VelmoEngine.WALL_TYPE)record.wallType;
-        var corner = (VelmoEngine.CORNER_TYPE)record.cornerType;
-        // OA is measured from O, so a dishwasher there placed from A is stored by its start.
-        double distance = cornerA && wall == VelmoEngine.WALL_TYPE.WALL_OA
-            ? cabinetWidth - fromCorner - getDWLength()
-            : fromCorner;
-        setAppliancePos(wall, corner, distance, TYPE_HOMEAPPLICANCES_DW);
-        syncApplicances(wall, corner, distance, TYPE_HOMEAPPLICANCES_DW);
-    }
+    public void checkCornerADishWashCorner() => cornerDishwasher.AtA();
 }

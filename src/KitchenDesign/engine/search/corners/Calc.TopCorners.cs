@@ -6,7 +6,7 @@ namespace KitchenDesigner.Engine;
 /// </summary>
 public partial class Calc
 {
-    private readonly WallCornerCabinets topCorners;
+    internal readonly WallCornerCabinets topCorners;
 
     /// <summary>
     /// Wall corner cabinets in the order O, C, A, B. A search step passes its pivot; the corners do not

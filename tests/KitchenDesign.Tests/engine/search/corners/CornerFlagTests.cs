@@ -161,8 +161,8 @@ public class CornerFlagTests
     [InlineData(90, 26, 45)]
     public void DishWasherDistanceFollowsTheSinksCornerDistance(int ch, int atO, int atA)
     {
-        Assert.Equal(atO, Calc.dishWashCornerDistance(ch, cornerA: false));
-        Assert.Equal(atA, Calc.dishWashCornerDistance(ch, cornerA: true));
+        Assert.Equal(atO, CornerDishwasher.Distance(ch, cornerA: false));
+        Assert.Equal(atA, CornerDishwasher.Distance(ch, cornerA: true));
     }
 
     [Theory]
