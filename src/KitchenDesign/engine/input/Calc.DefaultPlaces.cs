@@ -137,19 +137,7 @@ public partial class Calc
     {
         if (getWallInfo(wall) is not { } record) return null;
         int total = (int)record.wallTotalLength;
-        var obstacles = new List<PlanRect>();
-        foreach (var o in homeApplicances)
-        {
-            if (members.Contains(o.type) || o.type is TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
-            if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)
-            {
-                if (tall && footprints.WallOf(o) is { } windowWall)
-                    obstacles.Add(PlanRect.Along(windowWall, SearchWalls.positionOn(windowWall, o), o.length, Math.Max(o.depth, WINDOW_REACH)));
-                continue;
-            }
-            obstacles.AddRange(footprints.Of(o));
-        }
-        obstacles.AddRange(doorZones());
+        var obstacles = defaultObstacles([], tall, type => members.Contains(type));
         if (members.Contains(TYPE_HOMEAPPLICANCES_KR)) obstacles.AddRange(peninsulaBands());
         bool startCorner = hasNeighbour(wall, atStart: true), endCorner = hasNeighbour(wall, atStart: false);
         for (int k = 0; k <= total; k++)
@@ -177,14 +165,17 @@ public partial class Calc
     /// What a default keeps clear of: the items placed before it, the other floor items (the window only for
     /// tall items and the hood, as far as a wall cabinet before it reaches) and the door gaps.
     /// </summary>
-    private List<PlanRect> defaultObstacles(List<CabinetObject> placed, bool upTheWall)
+    private List<PlanRect> defaultObstacles(List<CabinetObject> placed, bool upTheWall) =>
+        defaultObstacles(placed, upTheWall, type => type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE);
+
+    /// <summary>The same, passing over the plan items of the types <paramref name="passOver"/> takes (the defaults being placed, a group's members).</summary>
+    private List<PlanRect> defaultObstacles(List<CabinetObject> placed, bool upTheWall, Func<int, bool> passOver)
     {
         var obstacles = new List<PlanRect>();
         foreach (var o in placed) obstacles.AddRange(footprints.Of(o));
         foreach (var o in homeApplicances)
         {
-            if (o.type is TYPE_HOMEAPPLICANCES_BASIN or TYPE_HOMEAPPLICANCES_KR or TYPE_HOMEAPPLICANCES_FRIDGE
-                or TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
+            if (passOver(o.type) || o.type is TYPE_HOMEAPPLICANCES_RANGEHOOD or TYPE_HOMEAPPLICANCES_DOOR or TYPE_ISLAND) continue;
             // a window is in the way of the tall fridge and of the stove's hood only, as far into the
             // room as a wall cabinet before it would reach
             if (o.type == TYPE_HOMEAPPLICANCES_WINDOW)

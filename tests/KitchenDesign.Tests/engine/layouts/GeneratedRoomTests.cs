@@ -172,23 +172,22 @@ public class GeneratedRoomTests
     [MemberData(nameof(ShrunkByName))]
     public void ShrunkNamedRoomsPassTheCheck(string room)
     {
-        using var bed = new CalcBed();
-        var c = bed.Calc;
-        InstallCatalogue(c);
-        Setup(c, room);
-        c.searchBudget = TimeSpan.FromMilliseconds(30);
-        RunBothPasses(c);
-        var faults = LayoutValidity.Check(c);
+        var faults = FaultsOf(c => Setup(c, room));
         Assert.True(faults.Count == 0, room + "\n" + string.Join("\n", faults.Take(8)));
     }
 
-    internal static List<string> Faults(Room r)
+    internal static List<string> Faults(Room r) => FaultsOf(c =>
+    {
+        LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set, r.Pen);
+        Extras(c, r.Soy, r.Pantry, r.Stove, r.Fridge);
+    });
+
+    private static List<string> FaultsOf(Action<Calc> setUp)
     {
         using var bed = new CalcBed();
         var c = bed.Calc;
         InstallCatalogue(c);
-        LayoutRoom.Room(c, r.Kind, r.OC, r.OA, r.AB, r.GapWall, r.GapAt, r.Set, r.Pen);
-        Extras(c, r.Soy, r.Pantry, r.Stove, r.Fridge);
+        setUp(c);
         // the check holds for whatever a request finds before it is cut, so a short cut keeps this quick;
         // a cut by steps, not by time, finds the same layouts on a loaded machine
         c.searchBudget = TimeSpan.Zero;
