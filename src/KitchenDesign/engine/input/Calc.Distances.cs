@@ -46,15 +46,19 @@ public partial class Calc
             case VelmoEngine.WALL_TYPE.WALL_OA:
             case VelmoEngine.WALL_TYPE.WALL_OC:
                 // never behind the walk-in closet in corner O (a window's default on a short wall)
-                return Math.Max(centred(total, length), closetLength());
+                return withinWall(Math.Max(centred(total, length), closetLength()), total, length);
             case VelmoEngine.WALL_TYPE.WALL_AB:
-                return centred(total, length);
+                return withinWall(centred(total, length), total, length);
             case VelmoEngine.WALL_TYPE.WALL_BC:
                 return (int)(total - length) / 2;
             default:
                 return 0;
         }
     }
+
+    /// <summary>A wall too short for the corner clearance still holds the item (the window step's default).</summary>
+    private static int withinWall(int distance, double total, double length) =>
+        total >= length ? Math.Min(distance, (int)(total - length)) : distance;
 
     private static int centred(double total, double length)
     {

@@ -29,6 +29,9 @@ public class CalcDistanceTests
     [InlineData("OA:130", 36, 47)]
     [InlineData("OA:131", 30, 50)]
     [InlineData("OA:60", 30, 26)]
+    // too short for the corner clearance: the item still ends at the wall's end (a window's default)
+    [InlineData("OA:60", 36, 24)]
+    [InlineData("AB:40", 36, 4)]
     [InlineData("OA:30/36/80", 24, 28)]
     [InlineData("OA:80/36/30", 24, 94)]
     [InlineData("OA:40/36/30", 24, 56)]

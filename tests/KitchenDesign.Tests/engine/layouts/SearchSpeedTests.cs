@@ -7,10 +7,11 @@ namespace KitchenDesign.Tests.Engine.Layouts;
 /// <summary>The shortcuts of the search give the layouts of the whole search; a request cut short keeps valid layouts and says so.</summary>
 public class SearchSpeedTests
 {
-    private static (string slots, long rated) Request(string room, bool exhaustive, TimeSpan budget) =>
-        Request(c => Setup(c, room), exhaustive, budget);
+    private static (string slots, long rated) Request(string room, bool exhaustive, TimeSpan budget, TimeSpan? limit = null) =>
+        Request(c => Setup(c, room), exhaustive, budget, limit);
 
-    private static (string slots, long rated) Request(Action<Calc> setup, bool exhaustive, TimeSpan budget)
+    /// <summary>One request on a fresh engine; it is cancelled after <paramref name="limit"/> (a minute unless given).</summary>
+    private static (string slots, long rated) Request(Action<Calc> setup, bool exhaustive, TimeSpan budget, TimeSpan? limit = null)
     {
         using var bed = new CalcBed();
         var c = bed.Calc;
@@ -20,7 +21,7 @@ public class SearchSpeedTests
         setup(c);
         c.exhaustiveSearch = exhaustive;
         c.searchBudget = budget;
-        using var cut = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var cut = new CancellationTokenSource(limit ?? TimeSpan.FromSeconds(60));
         long before = c.ratedCandidateCount;
         RunBothPasses(c, cut.Token);
         var slots = string.Join("\n", LayoutValidity.SlotsOf(c).SelectMany(s => s.BaseLayer.Concat(s.WallLayer).Concat(s.Appliances)
@@ -79,12 +80,13 @@ public class SearchSpeedTests
         });
 
     /// <summary>
-    /// Rooms whose whole search takes seconds: their slots as the exhaustive search gives them are kept in
-    /// exhaustive-slots.txt (KD_WRITE_EXHAUSTIVE=1 runs it and writes the file again).
+    /// Rooms whose whole search takes seconds to minutes: their slots as the exhaustive search gives them
+    /// are kept in exhaustive-slots.txt (KD_WRITE_EXHAUSTIVE=1 runs it and writes the file again).
     /// </summary>
     [Theory]
     [InlineData("L_170")]
     [InlineData("U_168_192_168")]
+    [InlineData("U_216_216_216")]
     public void LargeRoomsGiveTheLayoutsOfTheExhaustiveSearch(string room)
     {
         var path = Path.Combine(SourceFolder(), "exhaustive-slots.txt");
@@ -92,7 +94,8 @@ public class SearchSpeedTests
         if (Environment.GetEnvironmentVariable("KD_WRITE_EXHAUSTIVE") == "1")
         {
             recorded.RemoveAll(r => r.StartsWith(room + "\n", StringComparison.Ordinal));
-            recorded.Add(room + "\n" + Request(room, exhaustive: true, TimeSpan.Zero).slots);
+            // the exhaustive search of the largest of these rooms takes minutes in a debug build
+            recorded.Add(room + "\n" + Request(room, exhaustive: true, TimeSpan.Zero, Timeout.InfiniteTimeSpan).slots);
             recorded.Sort(StringComparer.Ordinal);
             File.WriteAllText(path, string.Join("\n\n", recorded) + "\n");
         }
