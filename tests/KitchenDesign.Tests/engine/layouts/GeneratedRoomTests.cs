@@ -159,6 +159,8 @@ public class GeneratedRoomTests
         "U_8 OC 117 OA 120 AB 207 gap @0 Defaults pen 105",
         "U_5 OC 81 OA 115 AB 165 gap @0 WindowAndDishwasher pen 43 stove AB fridge OA",
         "U_5 OC 80 OA 106 AB 191 gap @0 Defaults pen 89 pantry 24L",
+        // a stove move that took its soy-sauce cabinet into AB's doorway
+        "II OC 197 OA 212 AB 224 gap AB@90 Defaults soy L",
         // the stove step's wall choice put the stove or fridge at its default on the sink or another item
         "U_10 OC 80 OA 83 AB 179 gap @0 Defaults stove OA pantry 18L",
         "L_4 OC 125 OA 213 AB 122 gap @0 WindowAndDishwasher stove OC fridge AB pantry 24R",
