@@ -18,7 +18,8 @@ namespace KitchenDesigner.Engine;
 /// </summary>
 internal sealed class BranchBound(Calc calc, FillOrder fillOrder)
 {
-    private const int MIRROR_SLACK = 3;
+    // the mirror step keeps up to this many cells empty beside an anchor
+    private const int MIRROR_SLACK = WallCabinetMirror.MIRROR_EQUAL_GAP;
 
     private bool[] variedCells = new bool[256];
     private readonly List<CabinetObject> fixedCabinets = new();

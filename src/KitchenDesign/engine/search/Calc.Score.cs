@@ -6,8 +6,9 @@ namespace KitchenDesigner.Engine;
 /// <summary>
 /// Rating and acceptance of the search's candidates. A layer is rated by matching neighbours around the
 /// sink (wall layer only), matching cabinet pairs along a wall, 9-inch pieces and unfilled cells, and its
-/// price is weighed against that rating. An accepted candidate replaces the result slot of the running
-/// mode and the current-best lists by new lists of clones, and the main thread is told to redraw. The
+/// price is weighed against that rating. <see cref="CandidateAcceptance"/> accepts a candidate: it replaces
+/// the result slot of the running mode and the current-best lists by new lists of clones, and the main
+/// thread is told to redraw. The
 /// wall layer sums in single precision, the base layer in double precision, as the saved scores show.
 /// </summary>
 public partial class Calc

@@ -177,23 +177,9 @@ internal sealed class EquivalentFills(Calc calc)
     /// </summary>
     private bool? sinkNeighboursDependOnOrder(SearchWall wall, List<CabinetObject> pieces, int from, int to)
     {
-        CabinetObject? sink = null;
-        foreach (var o in calc.cabinetTopObjectArray)
-        {
-            if (o.type != TYPE_HOMEAPPLICANCES_BASIN) continue;
-            if (sink != null) return true;
-            sink = o;
-        }
-        if (sink == null) return null;
-        int on = 0;
-        SearchWall sinkWall = SearchWall.OA;
-        foreach (var w in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB])
-        {
-            if (!inStrip(in calc.walls.stripOf(w), sink.x, sink.y)) continue;
-            on++;
-            sinkWall = w;
-        }
-        if (on == 0) return null;
+        int on = calc.walls.sinkWalls(out var found, out var sinkWall);
+        if (on < 0) return true;
+        if (on == 0 || found is not { } sink) return null;
         if (on > 1 || sinkWall == SearchWall.AB) return true;
 
         bool sinkAlongX = sinkWall == SearchWall.OA;

@@ -57,22 +57,8 @@ internal sealed class FillOrder(Calc calc)
 
     private bool sinkSeesEveryOrder()
     {
-        CabinetObject? sink = null;
-        foreach (var o in calc.cabinetTopObjectArray)
-        {
-            if (o.type != TYPE_HOMEAPPLICANCES_BASIN) continue;
-            if (sink != null) return true;
-            sink = o;
-        }
-        if (sink == null) return false;
-        int on = 0;
-        foreach (var w in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB])
-        {
-            if (!inStrip(in calc.walls.stripOf(w), sink.x, sink.y)) continue;
-            on++;
-            if (w == SearchWall.AB) return true;
-        }
-        return on > 1;
+        int on = calc.walls.sinkWalls(out _, out var sinkWall);
+        return on < 0 || on > 1 || (on == 1 && sinkWall == SearchWall.AB);
     }
 
     /// <summary>

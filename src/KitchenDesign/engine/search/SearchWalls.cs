@@ -85,6 +85,31 @@ internal sealed class SearchWalls(Calc calc)
 
     internal bool onWall(SearchWall wall, Vector2 point) => Contains(stripOf(wall), point);
 
+    /// <summary>
+    /// Where the wall layer's sink stands: the number of the walls OA, OC and AB whose strip holds its
+    /// start (the last of them in <paramref name="wall"/>), 0 without a sink, -1 for more than one sink.
+    /// </summary>
+    internal int sinkWalls(out CabinetObject? sink, out SearchWall wall)
+    {
+        sink = null;
+        wall = SearchWall.OA;
+        foreach (var o in calc.cabinetTopObjectArray)
+        {
+            if (o.type != TYPE_HOMEAPPLICANCES_BASIN) continue;
+            if (sink != null) return -1;
+            sink = o;
+        }
+        if (sink == null) return 0;
+        int on = 0;
+        foreach (var w in (ReadOnlySpan<SearchWall>)[SearchWall.OA, SearchWall.OC, SearchWall.AB])
+        {
+            if (!inStrip(in stripOf(w), sink.x, sink.y)) continue;
+            on++;
+            wall = w;
+        }
+        return on;
+    }
+
     /// <summary>The strip contains the point, all four edges included.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool inStrip(in RectF strip, int x, int y) =>

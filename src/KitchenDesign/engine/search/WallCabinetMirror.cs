@@ -12,7 +12,7 @@ internal sealed class WallCabinetMirror(Calc calc, SearchWalls walls)
     /// <summary>Largest gap before an anchor that still gets a mirrored cabinet after it.</summary>
     private const int MIRROR_MAX_GAP = 8;
     /// <summary>Gaps up to this width are copied after the anchor and both kept empty.</summary>
-    private const int MIRROR_EQUAL_GAP = 3;
+    internal const int MIRROR_EQUAL_GAP = 3;
     /// <summary>Neighbour distances start here, farther than any wall in the program.</summary>
     private const int MIRROR_FAR = 140;
 
